@@ -1,0 +1,3 @@
+namespace Ondravel.Engine.Diagnostics;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

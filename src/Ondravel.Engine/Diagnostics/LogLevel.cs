@@ -1,0 +1,8 @@
+namespace Ondravel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace Ondravel;
+
+/// <summary>Facts about the game as a whole.</summary>
+public static class GameInfo
+{
+    public const string Title = "Ondravel";
+}
