@@ -148,7 +148,10 @@ public sealed class HttpService : IDisposable
             request.Dispose();
         }
 
-        Deliver(onReply, reply);
+        if (!_stopping.IsCancellationRequested)
+        {
+            Deliver(onReply, reply);
+        }
     }
 
     private void Deliver(Action<HttpReply> onReply, HttpReply reply) => _queue.Post(() => onReply(reply));
