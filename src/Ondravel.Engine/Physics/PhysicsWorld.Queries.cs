@@ -74,7 +74,8 @@ public sealed partial class PhysicsWorld
         var dir = AetherConvert.ToAether(direction) / AetherConvert.MetersPerUnit;
         var reach = AetherConvert.ToAether(distance);
         var box = BoxAround(start, circle.Radius);
-        box.Combine(BoxAround(start + dir * reach, circle.Radius));
+        var end = BoxAround(start + dir * reach, circle.Radius);
+        box.Combine(ref end);
 
         RaycastHit? best = null;
         foreach (var (collider, fixture) in Candidates(box, layerMask))
@@ -112,6 +113,7 @@ public sealed partial class PhysicsWorld
         }
 
         direction /= length;
+        SyncTransforms();
         var from = AetherConvert.ToAether(origin);
         var to = AetherConvert.ToAether(origin + direction * distance);
         _world.RayCast(
@@ -132,6 +134,7 @@ public sealed partial class PhysicsWorld
 
     private List<(Collider Collider, Fixture Fixture)> Candidates(AABB box, int layerMask)
     {
+        SyncTransforms();
         _candidates.Clear();
         _world.QueryAABB(_collectCandidate, ref box);
         var found = new List<(Collider, Fixture)>(_candidates.Count);
@@ -144,6 +147,20 @@ public sealed partial class PhysicsWorld
         }
 
         return found;
+    }
+
+    /// <summary>Objects moved since the last step are found where they are now.</summary>
+    private void SyncTransforms()
+    {
+        if (_world.IsLocked)
+        {
+            return;
+        }
+
+        foreach (var entry in _entryOrder)
+        {
+            entry.PullFromTransform();
+        }
     }
 
     private static bool Accepts(Collider collider, int layerMask) =>

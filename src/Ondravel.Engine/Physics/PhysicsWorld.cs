@@ -393,10 +393,13 @@ public sealed partial class PhysicsWorld
         if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && !a.IsTrigger && !b.IsTrigger)
         {
             contact.GetWorldManifold(out var normal, out var points);
-            var velocity = contact.FixtureA.Body.LinearVelocity - contact.FixtureB.Body.LinearVelocity;
-            // Aether's normal points from A to B.
-            _events.Add(new ContactEvent(
-                ContactKind.CollisionEnter, a, b, AetherConvert.ToWorld(points[0]), -AetherConvert.ToWorld(normal), AetherConvert.ToWorld(velocity)));
+            var velocity = AetherConvert.ToWorld(contact.FixtureA.Body.LinearVelocity - contact.FixtureB.Body.LinearVelocity);
+            var fromBToA = -ToUnit(normal); // Aether's normal points from A to B
+            var point = AetherConvert.ToWorld(points[0]);
+            // The older collider first, so callbacks come in a stable order whatever Aether's.
+            _events.Add(a.PhysicsId < b.PhysicsId
+                ? new ContactEvent(ContactKind.CollisionEnter, a, b, point, fromBToA, velocity)
+                : new ContactEvent(ContactKind.CollisionEnter, b, a, point, -fromBToA, -velocity));
         }
 
         return true;
