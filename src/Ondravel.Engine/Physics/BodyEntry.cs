@@ -11,6 +11,7 @@ internal sealed class BodyEntry
     {
         Owner = owner;
         Body = body;
+        Family = owner;
     }
 
     public SceneObject Owner { get; }
@@ -21,7 +22,10 @@ internal sealed class BodyEntry
     public PhysicsBody? Component { get; set; }
 
     /// <summary>A body made for bare colliders under an object that has a body: kinematic, so it reports.</summary>
-    public bool FollowsAncestorBody { get; set; }
+    public bool FollowsAncestorBody => Family != Owner;
+
+    /// <summary>The object whose body this one moves with (itself, or the ancestor with the body); a family never pairs with itself.</summary>
+    public SceneObject Family { get; set; }
 
     public List<Collider> Colliders { get; } = [];
 

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
             return true;
         };
         _world.ContactManager.BeginContact = RecordContact;
+        _world.ContactManager.ContactFilter = static (a, b) => !SameFamily(a, b);
     }
 
     public Runtime Runtime { get; }
@@ -81,9 +82,18 @@ public sealed partial class PhysicsWorld
             _world.Step(delta);
             foreach (var entry in _entryOrder)
             {
-                if (entry.Body.Enabled && entry.Kind != BodyKind.Static)
+                if (entry.Body.Enabled && entry.Kind != BodyKind.Static && !entry.FollowsAncestorBody)
                 {
                     entry.PushToTransform();
+                }
+            }
+
+            // Shapes under a moving body catch up with it before overlaps are looked for.
+            foreach (var entry in _entryOrder)
+            {
+                if (entry.FollowsAncestorBody)
+                {
+                    entry.PullFromTransform();
                 }
             }
 
@@ -146,6 +156,7 @@ public sealed partial class PhysicsWorld
 
         var entry = EntryFor(body.Owner);
         entry.Component = body;
+        entry.Family = entry.Owner;
         body.Entry = entry;
         ApplyBodySettings(entry);
     });
@@ -165,7 +176,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            entry.FollowsAncestorBody = HasAncestorBody(entry.Owner);
+            entry.Family = FamilyOf(entry.Owner);
             ApplyBodySettings(entry);
         }
     });
@@ -254,7 +265,7 @@ public sealed partial class PhysicsWorld
         body.SleepingAllowed = false; // a sleeping body would miss trigger enters and exits
         body.FixedRotation = true;
         body.Tag = owner;
-        entry = new BodyEntry(owner, body) { FollowsAncestorBody = HasAncestorBody(owner) };
+        entry = new BodyEntry(owner, body) { Family = FamilyOf(owner) };
         entry.SnapToTransform();
         _entries.Add(owner, entry);
         _entryOrder.Add(entry);
@@ -268,8 +279,11 @@ public sealed partial class PhysicsWorld
         _entryOrder.Remove(entry);
     }
 
-    private static bool HasAncestorBody(SceneObject owner) =>
-        owner.Transform.Parent?.Owner.GetComponentInParent<PhysicsBody>() is { IsActiveAndEnabled: true };
+    private static SceneObject FamilyOf(SceneObject owner) =>
+        owner.GetComponent<PhysicsBody>() is null
+        && owner.Transform.Parent?.Owner.GetComponentInParent<PhysicsBody>() is { IsActiveAndEnabled: true } body
+            ? body.Owner
+            : owner;
 
     private void CreateFixture(BodyEntry entry, Collider collider)
     {
@@ -318,90 +332,5 @@ public sealed partial class PhysicsWorld
         collider.FilteredLayer = layer;
         fixture.CollisionCategories = (Category)(1 << layer);
         fixture.CollidesWith = collider.IsTrigger ? Category.None : (Category)_matrix.MaskOf(layer);
-    }
-
-    private void PrepareStep()
-    {
-        var refilterAll = _filteredMatrixVersion != _matrix.Version;
-        _filteredMatrixVersion = _matrix.Version;
-        foreach (var entry in _entryOrder)
-        {
-            entry.PullFromTransform();
-            foreach (var collider in entry.Colliders)
-            {
-                if (refilterAll || collider.FilteredLayer != entry.Owner.Layer)
-                {
-                    Filter(collider);
-                }
-            }
-
-            if (entry.Component is { Kind: BodyKind.Dynamic, GravityScale: not 0f } body && entry.Body.Enabled)
-            {
-                entry.Body.ApplyForce(AetherConvert.ToAether(Gravity * body.GravityScale * entry.Body.Mass));
-            }
-        }
-    }
-
-    private void FindTriggerPairs()
-    {
-        _triggers.BeginStep();
-        foreach (var entry in _entryOrder)
-        {
-            if (!entry.IsMover || !entry.Body.Enabled)
-            {
-                continue;
-            }
-
-            entry.Body.GetTransform(out var xf);
-            foreach (var collider in entry.Colliders)
-            {
-                if (collider.Fixture is not { } fixture)
-                {
-                    continue;
-                }
-
-                fixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                _candidates.Clear();
-                _world.QueryAABB(_collectCandidate, ref box);
-                foreach (var candidate in _candidates)
-                {
-                    if (candidate.Tag is Collider other && other.Entry != entry && WouldTrigger(collider, other)
-                        && Overlaps(fixture, candidate))
-                    {
-                        _triggers.Observe(collider, other);
-                    }
-                }
-            }
-        }
-
-        _triggers.EndStep(_events);
-    }
-
-    private bool WouldTrigger(Collider a, Collider b) =>
-        (a.IsTrigger || b.IsTrigger) && _matrix.Meets(a.Owner.Layer, b.Owner.Layer);
-
-    private static bool Overlaps(Fixture a, Fixture b)
-    {
-        a.Body.GetTransform(out var xfA);
-        b.Body.GetTransform(out var xfB);
-        return ShapeMath.Overlaps(a.Shape, xfA, b.Shape, xfB);
-    }
-
-    /// <summary>Aether calls this mid-step with the world locked: note it and nothing more.</summary>
-    private bool RecordContact(Contact contact)
-    {
-        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && !a.IsTrigger && !b.IsTrigger)
-        {
-            contact.GetWorldManifold(out var normal, out var points);
-            var velocity = AetherConvert.ToWorld(contact.FixtureA.Body.LinearVelocity - contact.FixtureB.Body.LinearVelocity);
-            var fromBToA = -ToUnit(normal); // Aether's normal points from A to B
-            var point = AetherConvert.ToWorld(points[0]);
-            // The older collider first, so callbacks come in a stable order whatever Aether's.
-            _events.Add(a.PhysicsId < b.PhysicsId
-                ? new ContactEvent(ContactKind.CollisionEnter, a, b, point, fromBToA, velocity)
-                : new ContactEvent(ContactKind.CollisionEnter, b, a, point, -fromBToA, -velocity));
-        }
-
-        return true;
     }
 }

@@ -163,4 +163,27 @@ public class TriggerTests
         Assert.Equal(["player.exit:gem", "gem.exit:player"], f.Take());
         Assert.DoesNotContain(gem, f.World.OverlapCircleAll(new Vector2(0.2f, 0f), 0.1f));
     }
+
+    [Fact]
+    public void AChildTriggerOfAMovingBodyReportsAndFollowsIt()
+    {
+        using var f = new PhysicsFixture();
+        var player = f.Circle("player", 0f, 0f, 0.2f, body: BodyKind.Dynamic);
+        var radar = f.Object("radar", 0f, 0f);
+        radar.Transform.SetParent(player.Transform);
+        radar.AddComponent<CircleCollider>().IsTrigger = true;
+        radar.GetComponent<CircleCollider>()!.Radius = 1f;
+        var shield = f.Object("shield", 0f, 0f);
+        shield.Transform.SetParent(player.Transform);
+        shield.AddComponent<CircleCollider>().Radius = 0.3f; // solid, yet must not push its own body
+        f.Circle("gem", 4f, 0.8f, 0.2f);
+        player.Owner.GetComponent<PhysicsBody>()!.Velocity = new Vector2(5f, 0f);
+
+        // The radar reaches the gem once the player passes x = 3.1, and never pairs with its own body.
+        f.Frames(30);
+        Assert.Empty(f.Take());
+        f.Frames(10);
+        Assert.Equal(["radar.enter:gem", "gem.enter:radar"], f.Take());
+        Assert.InRange(player.Transform.Position.X, 3.9f, 4.1f);
+    }
 }
