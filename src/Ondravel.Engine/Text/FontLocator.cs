@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using Ondravel.Engine.Diagnostics;
 
 namespace Ondravel.Engine.Text;
@@ -12,8 +13,18 @@ namespace Ondravel.Engine.Text;
 /// </summary>
 public sealed class FontLocator
 {
-    /// <summary>Languages every locale of the game needs; a set missing one gets a file that has it.</summary>
-    public static readonly IReadOnlyList<string> RequiredLanguages = ["ko", "zh-cn", "ja", "ru"];
+    /// <summary>
+    /// Scripts the game's languages are written in, each with sample characters; when no chosen file
+    /// has all of a script's samples, a file that has them is added. fontconfig's language tags are
+    /// too strict for this (it does not count Droid Sans Fallback as Chinese), so characters are asked for.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Script, string Samples)> RequiredScripts =
+    [
+        ("Hangul", "가한글드"),
+        ("Chinese", "中文德鲁伊"),
+        ("Kana", "ドルイドあ"),
+        ("Cyrillic", "Друид"),
+    ];
 
     private static readonly Face[] s_faces =
     [
@@ -66,9 +77,9 @@ public sealed class FontLocator
 
         if (fontConfigRuns)
         {
-            foreach (var language in RequiredLanguages)
+            foreach (var (script, samples) in RequiredScripts)
             {
-                CoverLanguage(found, language);
+                CoverScript(found, script, samples);
             }
         }
         else
@@ -103,9 +114,13 @@ public sealed class FontLocator
         return families.Any(f => Squash(f) == wanted) && IsLoadable(file) ? file : null;
     }
 
-    private void CoverLanguage(List<string> found, string language)
+    /// <summary>The fontconfig pattern for fonts that have every character of <paramref name="samples"/>.</summary>
+    public static string CharsetPattern(string samples) =>
+        ":charset=" + string.Join(' ', samples.EnumerateRunes().Select(r => r.Value.ToString("x4", CultureInfo.InvariantCulture)));
+
+    private void CoverScript(List<string> found, string script, string samples)
     {
-        var output = _runTool("fc-list", ["-f", "%{file}\\n", ":lang=" + language]);
+        var output = _runTool("fc-list", ["-f", "%{file}\\n", CharsetPattern(samples)]);
         if (output is null)
         {
             return;
@@ -121,7 +136,7 @@ public sealed class FontLocator
         var pick = covering.Where(IsLoadable).Order(StringComparer.Ordinal).FirstOrDefault();
         if (pick is null)
         {
-            Log.Once($"fonts.language.{language}", LogLevel.Warning, $"No TTF or OTF font covers '{language}'; its text will show missing glyphs.");
+            Log.Once($"fonts.script.{script}", LogLevel.Warning, $"No TTF or OTF font has {script} letters; such text will show missing glyphs.");
         }
         else
         {

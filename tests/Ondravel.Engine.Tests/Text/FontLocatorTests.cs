@@ -15,23 +15,23 @@ public class FontLocatorTests
             .Match("Droid Sans Fallback", "Droid Sans Fallback", Droid)
             .Match("DejaVu Sans", "DejaVu Sans", DejaVu)
             .Match("Nanum Gothic", "NanumGothic,나눔고딕", Nanum)
-            .Lang("ko", Nanum).Lang("zh-cn", Droid).Lang("ja", Droid).Lang("ru", DejaVu);
+            .Covers("Hangul", Nanum).Covers("Chinese", Droid).Covers("Kana", Nanum, Droid).Covers("Cyrillic", DejaVu);
 
         Assert.Equal([DejaVu, Nanum, Droid], fc.Locator().Locate());
     }
 
     [Fact]
-    public void SubstitutesAndCollectionsAreRefusedAndALanguageStillGetsCovered()
+    public void SubstitutesAndCollectionsAreRefusedAndEachScriptStillGetsCovered()
     {
         // Without Nanum, fc-match answers with its best substitute; Chinese comes only as a collection.
         var fc = new FakeFontConfig()
             .Match("DejaVu Sans", "DejaVu Sans", DejaVu)
             .Match("Nanum Gothic", "DejaVu Sans", DejaVu)
             .Match("Droid Sans Fallback", "Noto Sans CJK", "/fonts/NotoSansCJK.ttc")
-            .Lang("ko", "/fonts/UnDotum.ttf", "/fonts/Baekmuk.ttc", "/fonts/AHangul.otf")
-            .Lang("zh-cn", "/fonts/NotoSansCJK.ttc")
-            .Lang("ja", "/fonts/NotoSansCJK.ttc", "/fonts/IPAGothic.ttf")
-            .Lang("ru", DejaVu);
+            .Covers("Hangul", "/fonts/UnDotum.ttf", "/fonts/Baekmuk.ttc", "/fonts/AHangul.otf")
+            .Covers("Chinese", "/fonts/NotoSansCJK.ttc")
+            .Covers("Kana", "/fonts/NotoSansCJK.ttc", "/fonts/IPAGothic.ttf")
+            .Covers("Cyrillic", DejaVu);
 
         Assert.Equal([DejaVu, "/fonts/AHangul.otf", "/fonts/IPAGothic.ttf"], fc.Locator().Locate());
     }
@@ -58,6 +58,10 @@ public class FontLocatorTests
         Assert.Equal([DejaVu], fc.Locator().Locate());
     }
 
+    [Fact]
+    public void CharsetPatternNamesEachCharacterInHex() =>
+        Assert.Equal(":charset=b4dc 9c81 0414 1f600", FontLocator.CharsetPattern("드鲁Д😀"));
+
     [Theory]
     [InlineData("a/DejaVuSans.ttf", true)]
     [InlineData("a/Font.OTF", true)]
@@ -69,7 +73,7 @@ public class FontLocatorTests
     private sealed class FakeFontConfig
     {
         private readonly Dictionary<string, string> _matches = [];
-        private readonly Dictionary<string, List<string>> _languages = [];
+        private readonly Dictionary<string, List<string>> _byPattern = [];
 
         public bool Installed { get; init; } = true;
 
@@ -82,9 +86,10 @@ public class FontLocatorTests
             return this;
         }
 
-        public FakeFontConfig Lang(string language, params string[] files)
+        public FakeFontConfig Covers(string script, params string[] files)
         {
-            _languages[language] = [.. files];
+            var samples = FontLocator.RequiredScripts.Single(s => s.Script == script).Samples;
+            _byPattern[FontLocator.CharsetPattern(samples)] = [.. files];
             Files.UnionWith(files);
             return this;
         }
@@ -102,7 +107,7 @@ public class FontLocatorTests
             return tool switch
             {
                 "fc-match" => _matches.GetValueOrDefault(last, $"DejaVu Sans|{DejaVu}"),
-                "fc-list" => string.Join('\n', _languages.GetValueOrDefault(last[":lang=".Length..], [])),
+                "fc-list" => string.Join('\n', _byPattern.GetValueOrDefault(last, [])),
                 _ => throw new InvalidOperationException($"unexpected tool {tool}"),
             };
         }
