@@ -42,7 +42,6 @@ public sealed class DesktopGame : Game
             PreferredBackBufferWidth = DefaultWidth,
             PreferredBackBufferHeight = DefaultHeight,
             SynchronizeWithVerticalRetrace = true,
-            GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -53,7 +52,7 @@ public sealed class DesktopGame : Game
 
     protected override void Initialize()
     {
-        Window.Title = "Ondravel";
+        Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _windowState = new WindowStateProbe(Window.Handle);

@@ -104,6 +104,9 @@ public sealed class CheckPicture : IDesktopApp
             y += text.LineHeight(48) + 6;
         }
 
+        // FontStashSharp's own '/' commands must stay plain text.
+        text.Draw(batch.SpriteBatch, "Literal: /c[red]not red/cd  /n  HP 12/30", new Vector2(80, y + 10), 24, new Color(240, 226, 180));
+
         var status = $"{screen.X} x {screen.Y}   scene {_options.Scene ?? "EngineCheck"}   fonts {text.Files.Count}";
         text.Draw(batch.SpriteBatch, status, new Vector2(60, screen.Y - 44), 20, new Color(200, 210, 210));
         batch.End();

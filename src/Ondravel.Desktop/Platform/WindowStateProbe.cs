@@ -37,7 +37,8 @@ public sealed class WindowStateProbe
         var bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
         foreach (var name in s_libraryNames)
         {
-            if ((NativeLibrary.TryLoad(name, out var library) || NativeLibrary.TryLoad(Path.Combine(bundled, name), out library))
+            // The bundled copy first: it is the one MonoGame loaded, and a second SDL would not know its window.
+            if ((NativeLibrary.TryLoad(Path.Combine(bundled, name), out var library) || NativeLibrary.TryLoad(name, out library))
                 && NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var export))
             {
                 return Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(export);

@@ -53,7 +53,11 @@ public sealed class TextRenderer : IDisposable
         if (loaded.Count == 0)
         {
             fonts.Dispose();
-            Log.Once("text.no-fonts", LogLevel.Warning, "No font could be loaded; text will not be drawn.");
+            if (files.Count > 0)
+            {
+                Log.Once("text.no-fonts", LogLevel.Warning, "None of the fonts could be loaded; text will not be drawn.");
+            }
+
             return new TextRenderer(null, loaded);
         }
 
