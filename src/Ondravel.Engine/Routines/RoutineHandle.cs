@@ -1,0 +1,43 @@
+namespace Ondravel.Engine.Routines;
+
+/// <summary>
+/// Names one started routine. A default handle (a routine that could not start) is never
+/// running; stopping it does nothing.
+/// </summary>
+public readonly struct RoutineHandle : IWaitable, IEquatable<RoutineHandle>
+{
+    private readonly Routine? _routine;
+    private readonly long _serial;
+
+    internal RoutineHandle(Routine routine)
+    {
+        _routine = routine;
+        _serial = routine.Serial;
+    }
+
+    public bool IsRunning => _routine is not null && _routine.Serial == _serial && !_routine.Done;
+
+    public bool IsDone => !IsRunning;
+
+    public string? Name => _routine?.Name;
+
+    internal Routine? Routine => _routine;
+
+    public void Stop()
+    {
+        if (IsRunning)
+        {
+            _routine!.Done = true;
+        }
+    }
+
+    public bool Equals(RoutineHandle other) => _routine == other._routine && _serial == other._serial;
+
+    public override bool Equals(object? obj) => obj is RoutineHandle other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(_routine, _serial);
+
+    public static bool operator ==(RoutineHandle left, RoutineHandle right) => left.Equals(right);
+
+    public static bool operator !=(RoutineHandle left, RoutineHandle right) => !left.Equals(right);
+}
