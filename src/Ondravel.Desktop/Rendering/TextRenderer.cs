@@ -2,6 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Text;
 
 namespace Ondravel.Desktop.Rendering;
 
@@ -10,8 +11,9 @@ namespace Ondravel.Desktop.Rendering;
 /// comes from the next. Sizes are whole pixels and each size's font is made once. Text is drawn
 /// with the plain draw call, which never reads FontStashSharp's '/' commands: our colour tags
 /// are parsed by us and player text stays literal. With no font at all nothing is drawn.
+/// It also measures for the engine's text layout, so wrapping matches what is drawn.
 /// </summary>
-public sealed class TextRenderer : IDisposable
+public sealed class TextRenderer : ITextMeasurer, IDisposable
 {
     public const int MinSize = 6;
     public const int MaxSize = 160;
@@ -74,6 +76,10 @@ public sealed class TextRenderer : IDisposable
 
     /// <summary>Line height at <paramref name="size"/>; zero when there are no fonts.</summary>
     public int LineHeight(float size) => Font(size)?.LineHeight ?? 0;
+
+    public float MeasureWidth(string text, int pixelSize) => Measure(text, pixelSize).X;
+
+    float ITextMeasurer.LineHeight(int pixelSize) => LineHeight(pixelSize);
 
     /// <summary>Draws into the current layer pass; <paramref name="position"/> is the top-left, snapped to whole pixels.</summary>
     public void Draw(SpriteBatch batch, string text, Vector2 position, float size, Color color)
