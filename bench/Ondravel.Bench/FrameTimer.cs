@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ondravel.Engine;
 
 namespace Ondravel.Bench;
 
