@@ -176,7 +176,11 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    public void SendPause(bool paused) => ForEachBehaviour(b => b.OnPause(paused), "OnPause");
+    public void SendPause(bool paused)
+    {
+        ForEachBehaviour(b => b.OnPause(paused), "OnPause");
+        ForEachSystem(s => s.OnPause(paused));
+    }
 
     public void SendFocus(bool focused) => ForEachBehaviour(b => b.OnFocus(focused), "OnFocus");
 
@@ -189,6 +193,7 @@ public sealed class Runtime : IDisposable
 
         IsQuitting = true;
         ForEachBehaviour(static b => b.OnQuit(), "OnQuit");
+        ForEachSystem(static s => s.OnQuit());
     }
 
     /// <summary>Tears every scene down (destroy callbacks run) and stops being current.</summary>
