@@ -157,8 +157,18 @@ public sealed class TweenSystem : IFrameSystem
                 }
 
                 var delta = s.Unscaled ? time.UnscaledDelta : time.Delta;
-                var finished = false;
-                if (Guard(s, () => finished = s.SeekTo(s.Elapsed + delta)) && finished)
+                bool finished;
+                try
+                {
+                    finished = s.SeekTo(s.Elapsed + delta);
+                }
+                catch (Exception ex)
+                {
+                    Fail(s, ex);
+                    continue;
+                }
+
+                if (finished)
                 {
                     s.End();
                     _finished.Add(s);
@@ -225,10 +235,15 @@ public sealed class TweenSystem : IFrameSystem
         }
         catch (Exception ex)
         {
-            Log.Error($"The {s.Describe()} failed and was ended: {ex}");
-            Retire(s);
+            Fail(s, ex);
             return false;
         }
+    }
+
+    private void Fail(TweenState s, Exception ex)
+    {
+        Log.Error($"The {s.Describe()} failed and was ended: {ex}");
+        Retire(s);
     }
 
     private void Retire(TweenState s)
