@@ -2,7 +2,8 @@ namespace Ondravel.Engine.Time;
 
 /// <summary>
 /// A clock that moves only when told to, for tests. Local time is UTC plus a fixed offset,
-/// so results do not depend on the machine's time zone.
+/// so results do not depend on the machine's time zone. Convert between the two through this
+/// clock, not <see cref="DateTime.ToUniversalTime"/>, which would apply the machine's zone.
 /// </summary>
 public sealed class ManualWallClock : IWallClock
 {
