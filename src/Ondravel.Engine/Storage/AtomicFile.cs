@@ -1,0 +1,71 @@
+namespace Ondravel.Engine.Storage;
+
+/// <summary>
+/// Replaces a file so that a crash leaves either the old bytes or the new ones: write a temporary
+/// file beside it, flush it to the disk, then rename it over the old one.
+/// </summary>
+internal static class AtomicFile
+{
+    public static string TempPathFor(string path) => path + ".tmp";
+
+    /// <param name="writeContent">Writes the bytes into the open temporary file; tests swap it for one that fails.</param>
+    public static void Write(string path, byte[] bytes, Action<Stream, byte[]> writeContent)
+    {
+        var temp = TempPathFor(path);
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            // Saves and keys are the player's alone.
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        try
+        {
+            using (var stream = new FileStream(temp, options))
+            {
+                writeContent(stream, bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception)
+        {
+            DeleteLeftover(temp);
+            throw;
+        }
+    }
+
+    public static void WriteAll(Stream stream, byte[] bytes) => stream.Write(bytes);
+
+    /// <summary>Moves an unreadable file to <c>name.corrupt-&lt;UTC time&gt;</c> and returns the new path.</summary>
+    public static string KeepAside(string path, DateTime utcNow)
+    {
+        var stamp = utcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = $"{path}.corrupt-{stamp}-{n}";
+        }
+
+        File.Move(path, target, overwrite: false);
+        return target;
+    }
+
+    private static void DeleteLeftover(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"Could not remove the unfinished file '{temp}': {ex.Message}");
+        }
+    }
+}
