@@ -1,6 +1,26 @@
+using Ondravel.Desktop.Check;
+
 namespace Ondravel.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        using var game = new DesktopGame(options, new CheckPicture(options));
+        game.Run();
+        return game.ExitCode;
+    }
 }

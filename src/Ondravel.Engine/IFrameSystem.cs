@@ -25,4 +25,14 @@ public interface IFrameSystem
     void OnFrameEnd()
     {
     }
+
+    /// <summary>After the behaviours heard that the application was paused or resumed.</summary>
+    void OnPause(bool paused)
+    {
+    }
+
+    /// <summary>After the behaviours heard that the application is quitting.</summary>
+    void OnQuit()
+    {
+    }
 }

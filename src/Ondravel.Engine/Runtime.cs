@@ -2,6 +2,7 @@ using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Messaging;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Physics;
+using Ondravel.Engine.Randomness;
 using Ondravel.Engine.Routines;
 using Ondravel.Engine.Scenes;
 using Ondravel.Engine.Templates;
@@ -25,8 +26,12 @@ public sealed class Runtime : IDisposable
     private long _nextObjectId;
     private double _fixedAccumulator;
 
-    public Runtime()
+    /// <param name="seed">Seed of the random service; a fixed seed makes a run repeatable.</param>
+    /// <param name="wallClock">Local time of day; tests pass a manual clock.</param>
+    public Runtime(int? seed = null, IWallClock? wallClock = null)
     {
+        Random = new RandomService(seed ?? Environment.TickCount);
+        WallClock = wallClock ?? new SystemWallClock();
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(Time);
@@ -44,6 +49,12 @@ public sealed class Runtime : IDisposable
     public static Runtime? CurrentOrNull => t_current;
 
     public GameTime Time { get; }
+
+    /// <summary>The one random service every game draw goes through.</summary>
+    public RandomService Random { get; }
+
+    /// <summary>Local and universal wall-clock time.</summary>
+    public IWallClock WallClock { get; set; }
 
     public SceneManager Scenes { get; }
 
@@ -176,7 +187,11 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    public void SendPause(bool paused) => ForEachBehaviour(b => b.OnPause(paused), "OnPause");
+    public void SendPause(bool paused)
+    {
+        ForEachBehaviour(b => b.OnPause(paused), "OnPause");
+        ForEachSystem(s => s.OnPause(paused));
+    }
 
     public void SendFocus(bool focused) => ForEachBehaviour(b => b.OnFocus(focused), "OnFocus");
 
@@ -189,6 +204,7 @@ public sealed class Runtime : IDisposable
 
         IsQuitting = true;
         ForEachBehaviour(static b => b.OnQuit(), "OnQuit");
+        ForEachSystem(static s => s.OnQuit());
     }
 
     /// <summary>Tears every scene down (destroy callbacks run) and stops being current.</summary>
@@ -244,8 +260,11 @@ public sealed class Runtime : IDisposable
 
     private void ForEachSystem(Action<IFrameSystem> hook)
     {
-        foreach (var system in _systems)
+        // A system may install another from inside its hook; that one joins on the next pass.
+        var count = _systems.Count;
+        for (var i = 0; i < count; i++)
         {
+            var system = _systems[i];
             try
             {
                 hook(system);

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Ondravel.Engine;
+
+namespace Ondravel.Bench;
+
+/// <summary>Steps a runtime frame by frame and reports update time and allocation per frame.</summary>
+public sealed class FrameTimer
+{
+    private readonly Runtime _runtime;
+
+    public FrameTimer(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public FrameReport Run(int warmupFrames, int frames, float delta)
+    {
+        _runtime.StepFrames(warmupFrames, delta);
+
+        var times = new double[frames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _runtime.Step(delta);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        return new FrameReport(
+            Frames: frames,
+            MeanMs: times.Average(),
+            P99Ms: times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)],
+            MaxMs: times[^1],
+            BytesPerFrame: (double)allocated / frames,
+            Gen0Collections: GC.CollectionCount(0) - collectionsBefore);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Ondravel.Desktop.Audio;
+using Ondravel.Desktop.Input;
+using Ondravel.Desktop.Platform;
+using Ondravel.Desktop.Rendering;
+using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Input;
+using Ondravel.Engine.Text;
+
+namespace Ondravel.Desktop;
+
+/// <summary>
+/// The game window. It owns the graphics, reads input, drives the <see cref="IDesktopApp"/> once a
+/// frame with real elapsed time and turns the window's focus, minimise and close into the
+/// application's focus, pause and quit calls. With a frame limit it renders that many frames,
+/// writes the screenshot if one was asked for and exits.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly IDesktopApp _app;
+    private readonly InputState _input = new();
+    private RenderContext? _context;
+    private WindowStateProbe? _windowState;
+    private bool _minimised;
+    private bool _quitSent;
+    private bool _resizing;
+    private int _framesDrawn;
+
+    public DesktopGame(HostOptions options, IDesktopApp app)
+    {
+        _options = options;
+        _app = app;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+    }
+
+    /// <summary>0 after a normal run, 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        Window.Title = GameInfo.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        _windowState = new WindowStateProbe(Window.Handle);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _ = AudioProbe.IsAvailable;
+        _context = new RenderContext(GraphicsDevice, TextRenderer.Load(new FontLocator().Locate()));
+        _app.Load(_context);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var minimised = _windowState?.IsMinimised ?? false;
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _app.Pause(minimised);
+        }
+
+        _input.Update(DesktopInput.Read(IsActive));
+        _app.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _input);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_context is null)
+        {
+            return;
+        }
+
+        _app.Draw(_context);
+        _framesDrawn++;
+        if (_options.FrameLimit is { } limit && _framesDrawn >= limit)
+        {
+            // Read before the frame is presented: afterwards the back buffer's contents are undefined.
+            if (_options.ScreenshotPath is { } path)
+            {
+                WriteScreenshot(path);
+            }
+
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        _app.Focus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        _app.Focus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_quitSent)
+        {
+            _quitSent = true;
+            _app.Pause(true);
+            _app.Quit();
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _context?.Dispose();
+        _context = null;
+        base.UnloadContent();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        // ApplyChanges raises this event again; the flag keeps it from recursing.
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        var size = _context!.ScreenSize;
+        var pixels = new Color[size.X * size.Y];
+        GraphicsDevice.GetBackBufferData(pixels);
+        try
+        {
+            PngWriter.Write(path, size.X, size.Y, MemoryMarshal.AsBytes(pixels.AsSpan()));
+            Log.Info($"Screenshot {size.X} x {size.Y} written to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot to {path}: {ex.Message}");
+            ExitCode = 1;
+        }
+    }
+}

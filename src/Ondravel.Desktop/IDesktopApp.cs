@@ -1,0 +1,30 @@
+using Ondravel.Desktop.Rendering;
+using Ondravel.Engine.Input;
+
+namespace Ondravel.Desktop;
+
+/// <summary>
+/// What the window drives each frame and tells about the application's life. The window calls
+/// <see cref="Load"/> once, then per frame <see cref="Step"/> and <see cref="Draw"/>; the other
+/// calls come when the window's state changes (closing sends <see cref="Pause"/>(true), then <see cref="Quit"/>).
+/// </summary>
+public interface IDesktopApp
+{
+    /// <summary>The graphics device is ready; load fonts, textures and the first scene.</summary>
+    void Load(RenderContext context);
+
+    /// <summary>One frame of play; <paramref name="unscaledDelta"/> is real seconds since the last frame.</summary>
+    void Step(float unscaledDelta, InputState input);
+
+    /// <summary>Draws the frame into the back buffer.</summary>
+    void Draw(RenderContext context);
+
+    /// <summary>The window gained (true) or lost (false) the keyboard focus.</summary>
+    void Focus(bool focused);
+
+    /// <summary>The window was minimised or is closing (true), or was restored (false).</summary>
+    void Pause(bool paused);
+
+    /// <summary>The application is about to end; sent once.</summary>
+    void Quit();
+}

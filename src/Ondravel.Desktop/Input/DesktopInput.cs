@@ -1,0 +1,26 @@
+using Microsoft.Xna.Framework.Input;
+using Ondravel.Engine.Input;
+
+namespace Ondravel.Desktop.Input;
+
+/// <summary>Reads the mouse and keyboard into the engine's input sample: left button as touch, Escape as back, WASD and arrows as the stick.</summary>
+public static class DesktopInput
+{
+    public static InputSample Read(bool windowActive)
+    {
+        var mouse = Mouse.GetState();
+        var keys = Keyboard.GetState();
+
+        // A window in the background hears nothing: those keys and clicks were meant for another window.
+        var touching = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        return new InputSample(
+            mouse.X,
+            mouse.Y,
+            touching,
+            windowActive && keys.IsKeyDown(Keys.Escape),
+            windowActive && (keys.IsKeyDown(Keys.W) || keys.IsKeyDown(Keys.Up)),
+            windowActive && (keys.IsKeyDown(Keys.S) || keys.IsKeyDown(Keys.Down)),
+            windowActive && (keys.IsKeyDown(Keys.A) || keys.IsKeyDown(Keys.Left)),
+            windowActive && (keys.IsKeyDown(Keys.D) || keys.IsKeyDown(Keys.Right)));
+    }
+}

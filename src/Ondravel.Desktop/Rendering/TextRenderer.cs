@@ -1,0 +1,114 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Text;
+
+namespace Ondravel.Desktop.Rendering;
+
+/// <summary>
+/// Draws text with every found font in one font system, so a glyph missing from the first file
+/// comes from the next. Sizes are whole pixels and each size's font is made once. Text is drawn
+/// with the plain draw call, which never reads FontStashSharp's '/' commands: our colour tags
+/// are parsed by us and player text stays literal. With no font at all nothing is drawn.
+/// It also measures for the engine's text layout, so wrapping matches what is drawn.
+/// </summary>
+public sealed class TextRenderer : ITextMeasurer, IDisposable
+{
+    public const int MinSize = 6;
+    public const int MaxSize = 160;
+
+    private readonly FontSystem? _fonts;
+    private readonly Dictionary<int, DynamicSpriteFont> _bySize = [];
+
+    private TextRenderer(FontSystem? fonts, IReadOnlyList<string> files)
+    {
+        _fonts = fonts;
+        Files = files;
+    }
+
+    /// <summary>The font files in use, in fallback order.</summary>
+    public IReadOnlyList<string> Files { get; }
+
+    public bool HasFonts => _fonts is not null;
+
+    /// <summary>Loads the files that open; the rest are logged and left out.</summary>
+    public static TextRenderer Load(IReadOnlyList<string> files)
+    {
+        // CJK fills atlases fast; a larger page means fewer atlas switches inside one batch.
+        var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var loaded = new List<string>();
+        foreach (var file in files)
+        {
+            try
+            {
+                fonts.AddFont(File.ReadAllBytes(file));
+                loaded.Add(file);
+            }
+            catch (Exception ex)
+            {
+                // The rasteriser reports a file it cannot parse with a plain Exception.
+                Log.Warning($"Font '{file}' could not be loaded: {ex.Message}");
+            }
+        }
+
+        if (loaded.Count == 0)
+        {
+            fonts.Dispose();
+            if (files.Count > 0)
+            {
+                Log.Once("text.no-fonts", LogLevel.Warning, "None of the fonts could be loaded; text will not be drawn.");
+            }
+
+            return new TextRenderer(null, loaded);
+        }
+
+        Log.Info($"Fonts: {string.Join(", ", loaded.Select(Path.GetFileName))}");
+        return new TextRenderer(fonts, loaded);
+    }
+
+    /// <summary>A size in whole pixels within the supported range.</summary>
+    public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+
+    /// <summary>Width and height of the text at <paramref name="size"/>; zero when there are no fonts.</summary>
+    public Vector2 Measure(string text, float size) =>
+        Font(size) is { } font && text.Length > 0 ? font.MeasureString(text) : Vector2.Zero;
+
+    /// <summary>Line height at <paramref name="size"/>; zero when there are no fonts.</summary>
+    public int LineHeight(float size) => Font(size)?.LineHeight ?? 0;
+
+    public float MeasureWidth(string text, int pixelSize) => Measure(text, pixelSize).X;
+
+    float ITextMeasurer.LineHeight(int pixelSize) => LineHeight(pixelSize);
+
+    /// <summary>Draws into the current layer pass; <paramref name="position"/> is the top-left, snapped to whole pixels.</summary>
+    public void Draw(SpriteBatch batch, string text, Vector2 position, float size, Color color)
+    {
+        if (text.Length == 0 || Font(size) is not { } font)
+        {
+            return;
+        }
+
+        var snapped = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        font.DrawText(batch, text, snapped, color.A == 255 ? color : Color.FromNonPremultiplied(color.R, color.G, color.B, color.A));
+    }
+
+    public void Dispose() => _fonts?.Dispose();
+
+    private DynamicSpriteFont? Font(float size)
+    {
+        if (_fonts is null)
+        {
+            return null;
+        }
+
+        var pixels = PixelSize(size);
+        if (!_bySize.TryGetValue(pixels, out var font))
+        {
+            font = _fonts.GetFont(pixels);
+            _bySize.Add(pixels, font);
+        }
+
+        return font;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ondravel.Engine.Physics;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

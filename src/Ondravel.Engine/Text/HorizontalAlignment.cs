@@ -1,0 +1,8 @@
+namespace Ondravel.Engine.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}
