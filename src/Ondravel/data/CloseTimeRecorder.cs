@@ -1,4 +1,5 @@
 using Ondravel.Engine.Storage;
+using Ondravel.Engine.Time;
 
 namespace Ondravel.Data;
 
@@ -16,12 +17,12 @@ public sealed class CloseTimeRecorder
     public const string MinuteKey = "GameCloseTimeMi";
 
     private readonly FilePreferenceStore _prefs;
-    private readonly Func<DateTime> _localNow;
+    private readonly IWallClock _clock;
 
-    public CloseTimeRecorder(FilePreferenceStore prefs, Func<DateTime> localNow)
+    public CloseTimeRecorder(FilePreferenceStore prefs, IWallClock clock)
     {
         _prefs = prefs;
-        _localNow = localNow;
+        _clock = clock;
     }
 
     public void OnApplicationPause(bool pause)
@@ -31,7 +32,7 @@ public sealed class CloseTimeRecorder
             return;
         }
 
-        var now = _localNow();
+        var now = _clock.Now;
         _prefs.SetInt(OfflineKey, 1);
         _prefs.SetInt(YearKey, now.Year);
         _prefs.SetInt(MonthKey, now.Month);
