@@ -18,7 +18,8 @@ public abstract class Singleton<T> : Behaviour
     public static T? Of(Runtime runtime)
     {
         var slot = RuntimeState.Of<Slot>(runtime);
-        if (slot.AppIsClosing)
+        // A singleton made on the closing frame has not started and never hears the quit itself.
+        if (slot.AppIsClosing || runtime.IsQuitting)
         {
             return null;
         }
@@ -38,12 +39,6 @@ public abstract class Singleton<T> : Behaviour
 
             slot.Instance = found[0];
             return found[0];
-        }
-
-        if (runtime.IsQuitting)
-        {
-            // Nothing new is made while the game closes; it would only be torn down again.
-            return null;
         }
 
         var obj = runtime.Find(typeof(T).Name) ?? new SceneObject(typeof(T).Name, runtime);
