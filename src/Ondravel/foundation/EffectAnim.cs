@@ -1,15 +1,16 @@
-using System.Collections;
 using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Tweens;
 
 namespace Ondravel.Foundation;
 
 /// <summary>
 /// Flies reward icons across the screen: a burst to a random point near the start, then on to the
-/// target, each icon destroyed on arrival and the completion called after the last. Runs on real
-/// time, so it goes on while the game is paused. Created on first use and kept across scene loads.
+/// target, each icon destroyed on arrival and the completion called after the last. One tween
+/// sequence on real time, so it goes on while the game is paused. Created on first use and kept
+/// across scene loads.
 /// </summary>
 public sealed class EffectAnim : Behaviour
 {
@@ -41,7 +42,7 @@ public sealed class EffectAnim : Behaviour
     public void ShowAwardEffect(Vector3 startPos, Vector3 targetPos, Transform? parent, string templateName, int siblingIndex, int num, Action? onFinish)
     {
         var random = Runtime.Random;
-        var icons = new List<AwardFlight>();
+        var sequence = Runtime.Tweens().Sequence(Owner);
         for (var i = 0; i < num; i++)
         {
             var copy = Runtime.Templates.Instantiate(templateName, parent: parent);
@@ -57,42 +58,19 @@ public sealed class EffectAnim : Behaviour
 
             var burst = random.Range(0.4f, 0.6f);
             copy.Transform.Position = startPos;
-            var burstTo = startPos + (InsideUnitSphere(random) * BurstRadius);
-            var travel = random.Range(0.8f, 1.2f);
-            icons.Add(new AwardFlight(copy, startPos, burstTo, targetPos, burst, travel));
+            sequence.Insert(0f, copy.MoveTo(startPos + (InsideUnitSphere(random) * BurstRadius), burst));
+
+            // The out-sine shapes the whole timeline; the burst itself has no ease of its own.
+            sequence.Tween.SetEase(Ease.OutSine);
+            var travel = copy.MoveTo(targetPos, random.Range(0.8f, 1.2f)).SetEase(Ease.InOutSine).OnComplete(copy.Destroy);
+            sequence.Insert(burst, travel);
         }
 
-        StartRoutine(Sequence(icons, onFinish));
-    }
-
-    private IEnumerator Sequence(List<AwardFlight> icons, Action? onFinish)
-    {
-        var duration = icons.Count == 0 ? 0f : icons.Max(static f => f.Burst + f.Travel);
-        if (duration <= 0f)
+        sequence.SetUnscaled();
+        if (onFinish is not null)
         {
-            yield return null;
+            sequence.AppendCallback(onFinish);
         }
-
-        var elapsed = 0f;
-        while (true)
-        {
-            // The timeline as a whole is eased out-sine; each icon's travel adds its own in-out-sine.
-            var position = elapsed >= duration ? duration : duration * Eases.Evaluate(Ease.OutSine, elapsed / duration);
-            foreach (var icon in icons)
-            {
-                icon.Apply(position);
-            }
-
-            if (elapsed >= duration)
-            {
-                break;
-            }
-
-            yield return null;
-            elapsed += Runtime.Time.UnscaledDelta;
-        }
-
-        onFinish?.Invoke();
     }
 
     private static Vector3 InsideUnitSphere(Engine.Randomness.RandomService random)
@@ -103,37 +81,6 @@ public sealed class EffectAnim : Behaviour
             if (p.LengthSquared() <= 1f)
             {
                 return p;
-            }
-        }
-    }
-
-    private sealed class AwardFlight(SceneObject icon, Vector3 start, Vector3 burstTo, Vector3 target, float burst, float travel)
-    {
-        private bool _arrived;
-
-        public float Burst { get; } = burst;
-
-        public float Travel { get; } = travel;
-
-        public void Apply(float time)
-        {
-            if (_arrived || !icon.IsValid)
-            {
-                return;
-            }
-
-            if (time < Burst)
-            {
-                icon.Transform.Position = Vector3.Lerp(start, burstTo, time / Burst);
-                return;
-            }
-
-            var t = Math.Min((time - Burst) / Travel, 1f);
-            icon.Transform.Position = Vector3.Lerp(burstTo, target, Eases.Evaluate(Ease.InOutSine, t));
-            if (t >= 1f)
-            {
-                _arrived = true;
-                icon.Destroy();
             }
         }
     }
