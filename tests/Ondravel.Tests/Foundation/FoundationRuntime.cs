@@ -55,22 +55,3 @@ internal static class FoundationRuntime
         });
     }
 }
-
-internal sealed class FakeProfile : IGameProfile
-{
-    public bool IsNoAds { get; set; }
-
-    public bool IsLoadData { get; set; }
-
-    public int Saves { get; private set; }
-
-    public void SaveData() => Saves++;
-}
-
-/// <summary>Records where its object stood, and under whom, each time it was enabled.</summary>
-internal sealed class EnableProbe : Behaviour
-{
-    public List<(System.Numerics.Vector3 Position, Transform? Parent)> Enables { get; } = [];
-
-    protected override void OnEnable() => Enables.Add((Transform.Position, Transform.Parent));
-}
