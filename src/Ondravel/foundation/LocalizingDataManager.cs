@@ -4,6 +4,7 @@ using System.Xml.Linq;
 using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 
 namespace Ondravel.Foundation;
 
@@ -167,7 +168,7 @@ public sealed class LocalizingDataManager : Behaviour
 
     internal static string ApplyLineBreaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 
-    private static bool IsGone(ITextLabel? label) => label is null || !label.IsValid;
+    private static bool IsGone(Label? label) => label is null || !label.IsValid;
 
     private static string? ReadTextResource(string name)
     {
@@ -219,7 +220,7 @@ public sealed class LocalizingDataManager : Behaviour
                 return false;
             }
 
-            var key = string.IsNullOrEmpty(entry.UniqueID) ? label!.Text ?? string.Empty : entry.UniqueID;
+            var key = string.IsNullOrEmpty(entry.UniqueID) ? label!.Text : entry.UniqueID;
             if (key.Contains('|', StringComparison.Ordinal))
             {
                 label!.Text = JoinPieces(key, language);

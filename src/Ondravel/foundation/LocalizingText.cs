@@ -1,5 +1,6 @@
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 
 namespace Ondravel.Foundation;
 
@@ -29,13 +30,13 @@ public sealed class LocalizingText : Behaviour
     {
         if (_localizeTexts.Length == 0)
         {
-            var label = Owner.GetComponent<ITextLabel>();
+            var label = Owner.GetComponent<Label>();
             if (label is null)
             {
                 return;
             }
 
-            _localizeTexts = [new LocalizeText { UniqueID = label.Text ?? string.Empty, Label = label }];
+            _localizeTexts = [new LocalizeText { UniqueID = label.Text, Label = label }];
         }
 
         var manager = LocalizingDataManager.Instance;
@@ -54,6 +55,6 @@ public sealed class LocalizingText : Behaviour
     {
         public string UniqueID { get; set; } = string.Empty;
 
-        public ITextLabel? Label { get; set; }
+        public Label? Label { get; set; }
     }
 }

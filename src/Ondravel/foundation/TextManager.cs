@@ -1,5 +1,6 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 
 namespace Ondravel.Foundation;
 
@@ -8,9 +9,13 @@ namespace Ondravel.Foundation;
 /// texts to the registry, which lasts as long as the game runs; texts that no longer exist are
 /// passed over when the font changes.
 /// </summary>
+/// <remarks>
+/// Labels are drawn with one chain of fonts that covers Latin, Hangul, CJK and Cyrillic, so a
+/// label holds no font of its own: the chosen font is kept here for every registered label.
+/// </remarks>
 public sealed class TextManager : Behaviour
 {
-    private readonly List<ITextLabel> _texts;
+    private readonly List<Label> _texts;
 
     public TextManager()
         : this([])
@@ -18,7 +23,7 @@ public sealed class TextManager : Behaviour
     }
 
     /// <param name="texts">The scene's texts to register.</param>
-    public TextManager(params ITextLabel[] texts)
+    public TextManager(params Label[] texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
         _texts = [.. texts];
@@ -28,18 +33,23 @@ public sealed class TextManager : Behaviour
     public static TextManager? Instance => Runtime.CurrentOrNull?.TryGetService<TextManager>();
 
     /// <summary>Every registered text of the current runtime, in registration order.</summary>
-    public static IReadOnlyList<ITextLabel> RegisteredTexts => Runtime.CurrentOrNull?.TryGetService<TextRegistry>()?.Texts ?? [];
+    public static IReadOnlyList<Label> RegisteredTexts => Runtime.CurrentOrNull?.TryGetService<TextRegistry>()?.Texts ?? [];
 
-    public IReadOnlyList<ITextLabel> Texts => _texts;
+    public IReadOnlyList<Label> Texts => _texts;
+
+    /// <summary>The font a registered text was last given, or null when it was never set.</summary>
+    public static string? FontOf(Label text) =>
+        Runtime.CurrentOrNull?.TryGetService<TextRegistry>()?.FontOf(text);
 
     /// <summary>Sets the font of every registered text that still exists.</summary>
     public void SetFont(string _font)
     {
-        foreach (var text in TextRegistry.Of(Runtime).Texts)
+        var registry = TextRegistry.Of(Runtime);
+        foreach (var text in registry.Texts)
         {
             if (text.IsValid)
             {
-                text.Font = _font;
+                registry.SetFont(text, _font);
             }
         }
     }
@@ -60,10 +70,10 @@ public sealed class TextManager : Behaviour
     /// <summary>The registry outlives the managers, so it is kept by the runtime itself.</summary>
     private sealed class TextRegistry
     {
-        private readonly HashSet<ITextLabel> _known = new(ReferenceEqualityComparer.Instance);
-        private readonly List<ITextLabel> _texts = [];
+        private readonly Dictionary<Label, string?> _fonts = new(ReferenceEqualityComparer.Instance);
+        private readonly List<Label> _texts = [];
 
-        public IReadOnlyList<ITextLabel> Texts => _texts;
+        public IReadOnlyList<Label> Texts => _texts;
 
         public static TextRegistry Of(Runtime runtime)
         {
@@ -77,12 +87,16 @@ public sealed class TextManager : Behaviour
             return registry;
         }
 
-        public void Add(ITextLabel text)
+        public void Add(Label text)
         {
-            if (_known.Add(text))
+            if (_fonts.TryAdd(text, null))
             {
                 _texts.Add(text);
             }
         }
+
+        public string? FontOf(Label text) => _fonts.GetValueOrDefault(text);
+
+        public void SetFont(Label text, string font) => _fonts[text] = font;
     }
 }

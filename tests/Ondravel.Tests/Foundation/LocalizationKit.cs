@@ -1,5 +1,6 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 
 namespace Ondravel.Tests.Foundation;
@@ -38,19 +39,19 @@ public sealed class LocalizationKit : IDisposable
     public static LocalizationKit Create(eLanguageType language = eLanguageType.Korean, string? xml = Table) => new(xml, language);
 
     /// <summary>A label object typed with <paramref name="typed"/> and a localised-label component using it as the key.</summary>
-    public TestLabel AddTypedLabel(string typed)
+    public Label AddTypedLabel(string typed)
     {
         var obj = new SceneObject("label");
-        var label = obj.AddComponent(new TestLabel { Text = typed });
+        var label = obj.AddComponent(new Label { Text = typed });
         obj.AddComponent(new LocalizingText());
         return label;
     }
 
     /// <summary>A label whose localised-label component names <paramref name="key"/> explicitly.</summary>
-    public TestLabel AddKeyedLabel(string key, string typed = "")
+    public Label AddKeyedLabel(string key, string typed = "")
     {
         var obj = new SceneObject("label");
-        var label = obj.AddComponent(new TestLabel { Text = typed });
+        var label = obj.AddComponent(new Label { Text = typed });
         obj.AddComponent(new LocalizingText(new LocalizingText.LocalizeText { UniqueID = key, Label = label }));
         return label;
     }

@@ -1,12 +1,13 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 
 namespace Ondravel.Tests.Foundation;
 
 public class TextManagerTests
 {
-    private static TestLabel NewLabel() => new SceneObject("text").AddComponent(new TestLabel());
+    private static Label NewLabel() => new SceneObject("text").AddComponent(new Label());
 
     [Fact]
     public void FontReachesTheTextsOfEveryManagerSoFarButNotDestroyedOnes()
@@ -24,7 +25,7 @@ public class TextManagerTests
         runtime.Step(0.1f);
         second.SetFont("Nanum Gothic");
 
-        Assert.Equal(("Nanum Gothic", "Nanum Gothic", null), (a.Font, b.Font, gone.Font));
+        Assert.Equal(("Nanum Gothic", "Nanum Gothic", null), (TextManager.FontOf(a), TextManager.FontOf(b), TextManager.FontOf(gone)));
     }
 
     [Fact]
