@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
+using Ondravel.Data;
 using Ondravel.Engine.Objects;
 using Ondravel.Foundation;
 
@@ -41,6 +42,19 @@ public partial class LocalizingContentTests
     [Theory]
     [MemberData(nameof(ShownKeys))]
     public void EveryTextTheGameShowsHasARow(string key) => Assert.True(Table.ContainsKey(key), $"no row for \"{key}\"");
+
+    [Fact]
+    public void EveryNameAndDescriptionOfTheCataloguesHasARow()
+    {
+        var units = DataFiles.LoadUnitTable();
+        var equipment = DataFiles.LoadEquipmentTable();
+        var items = new ItemDataTable();
+        var keys = units.GetIDs().Select(id => units.GetData(id)!.name)
+            .Concat(equipment.GetIDs().SelectMany(id => new[] { equipment.GetData(id)!.GetName(), equipment.GetData(id)!.GetDsc() }))
+            .Concat(items.GetIDs().SelectMany(id => new[] { items.GetData(id)!.ItemName, items.GetData(id)!.Description }));
+        var missing = keys.Distinct().Where(k => !Table.ContainsKey(k)).ToList();
+        Assert.Empty(missing);
+    }
 
     [Fact]
     public void EveryRowHasEveryLanguageWithTheKeysPlaceholdersAndMarkers()
