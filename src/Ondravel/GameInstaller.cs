@@ -2,6 +2,7 @@ using Ondravel.Data;
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
 using Ondravel.Foundation;
+using Ondravel.Foundation.Dev;
 
 namespace Ondravel;
 
@@ -24,5 +25,7 @@ public static class GameInstaller
             keeper.AddComponent<LocalizingDataManager>();
             keeper.AddComponent<UnitDataTableHost>();
         }
+
+        UnitGalleryScene.Register(runtime);
     }
 }
