@@ -13,9 +13,14 @@ public sealed class FrameTimer
         _runtime = runtime;
     }
 
-    public FrameReport Run(int warmupFrames, int frames, float delta)
+    /// <summary>Steps the frames; <paramref name="draw"/> runs after each step, as the window's drawing would.</summary>
+    public FrameReport Run(int warmupFrames, int frames, float delta, Action? draw = null)
     {
-        _runtime.StepFrames(warmupFrames, delta);
+        for (var i = 0; i < warmupFrames; i++)
+        {
+            _runtime.Step(delta);
+            draw?.Invoke();
+        }
 
         var times = new double[frames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -24,6 +29,7 @@ public sealed class FrameTimer
         {
             var start = Stopwatch.GetTimestamp();
             _runtime.Step(delta);
+            draw?.Invoke();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 

@@ -1,6 +1,45 @@
+using Ondravel.Engine;
+using Ondravel.Engine.Check;
+using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Rendering;
+using Ondravel.Engine.UI;
+
 namespace Ondravel.Bench;
 
+/// <summary>
+/// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
+/// Usage: Ondravel.Bench [frames]
+/// </summary>
 public static class Program
 {
-    public static int Main() => 0;
+    private const float FrameDelta = 1f / 40f;
+
+    public static int Main(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
+        Log.WriteToConsole = false;
+
+        using var runtime = new Runtime(seed: 1);
+        var options = EngineCheckOptions.Bench;
+        _ = UISystem.Of(runtime);
+        EngineCheckScene.Register(runtime, options);
+        var load = runtime.Scenes.Load(EngineCheckScene.Name);
+        while (!load.IsDone)
+        {
+            runtime.Step(FrameDelta);
+        }
+
+        // Collecting what to draw is part of a frame's cost, even with no window to draw into.
+        var queue = RenderQueue.For(runtime);
+        var ui = UISystem.Of(runtime);
+        ui.SetScreenSize(1280, 720);
+        var report = new FrameTimer(runtime).Run(warmupFrames: 200, frames, FrameDelta, () =>
+        {
+            queue.Collect();
+            ui.BuildDrawList();
+        });
+        Console.WriteLine($"engine check x{options.Bodies} bodies, {options.Decorations} sprites, {options.Tweens} tweens, {options.Routines} routines, {1 / FrameDelta:F0} fps steps");
+        Console.WriteLine(report);
+        return 0;
+    }
 }

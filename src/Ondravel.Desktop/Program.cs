@@ -1,4 +1,5 @@
-using Ondravel.Desktop.Check;
+using Ondravel.Desktop.Engine;
+using Ondravel.Engine.Check;
 
 namespace Ondravel.Desktop;
 
@@ -19,7 +20,8 @@ public static class Program
             return 0;
         }
 
-        using var game = new DesktopGame(options, new CheckPicture(options));
+        using var app = new EngineApp(options, EngineCheckScene.Name);
+        using var game = new DesktopGame(options, app);
         game.Run();
         return game.ExitCode;
     }

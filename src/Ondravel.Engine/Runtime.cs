@@ -260,8 +260,11 @@ public sealed class Runtime : IDisposable
 
     private void ForEachSystem(Action<IFrameSystem> hook)
     {
-        foreach (var system in _systems)
+        // A system may install another from inside its hook; that one joins on the next pass.
+        var count = _systems.Count;
+        for (var i = 0; i < count; i++)
         {
+            var system = _systems[i];
             try
             {
                 hook(system);

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Ondravel.Desktop.Audio;
+using Ondravel.Desktop.Rendering;
+using Ondravel.Engine;
+using Ondravel.Engine.Audio;
+using Ondravel.Engine.Check;
+using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Input;
+using Ondravel.Engine.Rendering;
+using Ondravel.Engine.Storage;
+using Ondravel.Engine.Text;
+using Ondravel.Engine.UI;
+
+namespace Ondravel.Desktop.Engine;
+
+/// <summary>
+/// Runs the engine in the window: feeds it real time and input, tells it of the window's life,
+/// and draws its world and canvases. What the runtime holds comes from the installers it is
+/// given, the game's among them.
+/// </summary>
+public sealed class EngineApp : IDesktopApp, IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly IReadOnlyList<Action<Runtime>> _installers;
+    private readonly string _firstScene;
+    private Runtime? _runtime;
+    private DeviceAudioBackend? _audio;
+    private SceneRenderer? _scene;
+    private CanvasRenderer? _canvas;
+    private InputState? _input;
+    private Vector2 _screen;
+    private Vector2 _lastPointer;
+
+    public EngineApp(HostOptions options, string defaultScene, params Action<Runtime>[] installers)
+    {
+        _options = options;
+        _installers = installers;
+        _firstScene = options.Scene ?? defaultScene;
+    }
+
+    public Runtime Runtime => _runtime ?? throw new InvalidOperationException("The engine starts when the window loads.");
+
+    public void Load(RenderContext context)
+    {
+        var runtime = new Runtime();
+        _runtime = runtime;
+        runtime.Time.TargetFrameRate = 60;
+        runtime.SetService(DataFolder.Resolve(_options.DataDir));
+        runtime.SetService<ITextMeasurer>(context.Text);
+        var ui = UISystem.Of(runtime);
+        ui.TextMeasurer = context.Text;
+        ui.WorldToScreen = world => CameraDirectory.For(runtime).Main?.WorldToScreen(world) ?? world;
+        ui.SpriteSize = name => SpriteRegistry.For(runtime).TryGet(name, out var sprite) ? new Vector2(sprite.Width, sprite.Height) : null;
+        _audio = new DeviceAudioBackend();
+        AudioMixer.Install(runtime, _audio, new AudioLibrary());
+        EngineCheckScene.Register(runtime);
+        foreach (var install in _installers)
+        {
+            install(runtime);
+        }
+
+        var textures = new SpriteTextures(context.Textures);
+        _scene = new SceneRenderer(textures);
+        _canvas = new CanvasRenderer(textures, context.Device);
+        Resize(context);
+
+        if (!runtime.Scenes.IsRegistered(_firstScene))
+        {
+            Log.Error($"There is no scene named '{_firstScene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}. Opening {EngineCheckScene.Name}.");
+            runtime.Scenes.Load(EngineCheckScene.Name);
+        }
+        else
+        {
+            runtime.Scenes.Load(_firstScene);
+        }
+    }
+
+    public void Step(float unscaledDelta, InputState input)
+    {
+        var runtime = Runtime;
+        if (_input != input)
+        {
+            _input = input;
+            runtime.SetService(input);
+        }
+
+        ForwardPointer(UISystem.Of(runtime), input.Pointer);
+        runtime.Step(unscaledDelta);
+    }
+
+    public void Draw(RenderContext context)
+    {
+        var runtime = Runtime;
+        Resize(context);
+        _scene!.Draw(context, runtime);
+        _canvas!.Draw(context, runtime);
+    }
+
+    public void Focus(bool focused) => _runtime?.SendFocus(focused);
+
+    public void Pause(bool paused) => _runtime?.SendPause(paused);
+
+    public void Quit() => _runtime?.SendQuit();
+
+    public void Dispose()
+    {
+        _runtime?.Dispose();
+        _audio?.Dispose();
+    }
+
+    private void ForwardPointer(UISystem ui, PointerState pointer)
+    {
+        var position = new Vector2(pointer.X, pointer.Y);
+        if (pointer.WentDown)
+        {
+            ui.Pointer.PointerDown(position);
+        }
+        else if (pointer.IsDown && position != _lastPointer)
+        {
+            ui.Pointer.PointerMove(position);
+        }
+
+        if (pointer.WentUp)
+        {
+            ui.Pointer.PointerUp(position);
+        }
+
+        _lastPointer = position;
+    }
+
+    private void Resize(RenderContext context)
+    {
+        var size = new Vector2(context.ScreenSize.X, context.ScreenSize.Y);
+        if (size == _screen)
+        {
+            return;
+        }
+
+        _screen = size;
+        UISystem.Of(Runtime).SetScreenSize(size.X, size.Y);
+        CameraDirectory.For(Runtime).SetViewport((int)size.X, (int)size.Y);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ondravel.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace Ondravel.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
