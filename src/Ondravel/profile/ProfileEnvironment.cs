@@ -2,6 +2,7 @@ using Ondravel.Engine;
 using Ondravel.Engine.Randomness;
 using Ondravel.Engine.Storage;
 using Ondravel.Engine.Time;
+using Ondravel.Foundation;
 
 namespace Ondravel.Profile;
 
@@ -77,6 +78,7 @@ public sealed class ProfileEnvironment
 
         flush.Add(((ObscuredProfileStore)environment.Store).Store);
         flush.Add(environment.Plain!);
+        environment.Language = new LocalisationLanguageSource();
         runtime.SetService(environment);
         return environment;
     }
@@ -98,7 +100,7 @@ public sealed class ProfileEnvironment
 
     private sealed class KeysAsTexts : ILanguageSource
     {
-        public int GetLanguage() => 0;
+        public eLanguageType GetLanguage() => eLanguageType.English;
 
         public string GetText(string key) => key;
     }

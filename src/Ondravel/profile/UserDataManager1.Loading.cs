@@ -1,4 +1,5 @@
 using Ondravel.Engine.Diagnostics;
+using Ondravel.Foundation;
 
 namespace Ondravel.Profile;
 
@@ -210,7 +211,7 @@ public sealed partial class UserDataManager1
         ReadQuestCountEntries(c);
 
         var language = s.GetInt("CurrentLanguage", -1);
-        c.Add(() => CurrentLanguage = language == -1 ? _environment.Language.GetLanguage() : language);
+        c.Add(() => CurrentLanguage = language == -1 ? _environment.Language.GetLanguage() : (eLanguageType)language);
 
         Dic<NewUniqueAnimal>("UniqueAniamlDic", v => UniqueAniamlDic = v, required: false, reviveText: r => r.ReviveDateTime);
 

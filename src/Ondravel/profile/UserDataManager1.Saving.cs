@@ -74,7 +74,7 @@ public sealed partial class UserDataManager1
         s.SetBool("IsOpening", IsOpening);
         s.SetString("TutorialKey", TutorialKey);
         s.SetString("TutorialSaveKey", TutorialSaveKey);
-        s.SetInt("CurrentLanguage", CurrentLanguage);
+        s.SetInt("CurrentLanguage", (int)CurrentLanguage);
         s.SetString("AnimalList", ProfileJson.WriteList(AnimalList));
         s.SetString("TemporaryAnimalLists", ProfileJson.WriteList(TemporaryAnimalLists));
         s.SetString("EggList", ProfileJson.WriteList(EggList));

@@ -1,5 +1,6 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
+using Ondravel.Foundation;
 
 namespace Ondravel.Profile;
 
@@ -9,7 +10,7 @@ namespace Ondravel.Profile;
 /// game's environment. Creation fills in the new-game values, reads the stored profile over
 /// them and repairs a few things; <see cref="SaveData"/> writes it all back in one pass.
 /// </summary>
-public sealed partial class UserDataManager1
+public sealed partial class UserDataManager1 : IGameProfile
 {
     private const string LoadCompleteMessage = "Load Complete!!";
 
@@ -21,7 +22,20 @@ public sealed partial class UserDataManager1
     }
 
     /// <summary>The profile of the running game's environment, created on first use.</summary>
-    public static UserDataManager1 Instance => For(Runtime.Current.GetService<ProfileEnvironment>());
+    public static UserDataManager1 Instance
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            var profile = For(runtime.GetService<ProfileEnvironment>());
+            if (runtime.TryGetService<IGameProfile>() != profile)
+            {
+                runtime.SetService<IGameProfile>(profile);
+            }
+
+            return profile;
+        }
+    }
 
     /// <summary>
     /// The profile of an environment, created on first use. It becomes the environment's profile
@@ -184,7 +198,7 @@ public sealed partial class UserDataManager1
     /// <summary>Reward cave id to the local-clock ticks until which its reward stays taken.</summary>
     public Dictionary<int, long> RewardDungeonTimeDic { get; set; } = [];
 
-    public int CurrentLanguage { get; set; }
+    public eLanguageType CurrentLanguage { get; set; }
 
     public int ZombieFloor { get; set; }
 
@@ -239,7 +253,7 @@ public sealed partial class UserDataManager1
     private readonly Dictionary<int, int> itemDic = [];
 
     /// <summary>The profile is ready for the title screen.</summary>
-    public bool IsLoadData;
+    public bool IsLoadData { get; set; }
 
     /// <summary>
     /// Set when a stored profile was there but could not be read; it was kept as a backup and a
