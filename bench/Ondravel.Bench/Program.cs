@@ -8,7 +8,7 @@ namespace Ondravel.Bench;
 
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
-/// Usage: Ondravel.Bench [frames]
+/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1]
 /// </summary>
 public static class Program
 {
@@ -18,9 +18,25 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         Log.WriteToConsole = false;
+        var options = EngineCheckOptions.Bench;
+        foreach (var arg in args)
+        {
+            var parts = arg.Split('=', 2);
+            if (parts.Length == 2 && int.TryParse(parts[1], out var value))
+            {
+                options = parts[0] switch
+                {
+                    "bodies" => options with { Bodies = value },
+                    "sprites" => options with { Decorations = value },
+                    "tweens" => options with { Tweens = value },
+                    "routines" => options with { Routines = value },
+                    "ui" => options with { WithUI = value != 0 },
+                    _ => options,
+                };
+            }
+        }
 
         using var runtime = new Runtime(seed: 1);
-        var options = EngineCheckOptions.Bench;
         _ = UISystem.Of(runtime);
         EngineCheckScene.Register(runtime, options);
         var load = runtime.Scenes.Load(EngineCheckScene.Name);

@@ -5,6 +5,7 @@ using Ondravel.Engine;
 using Ondravel.Engine.Audio;
 using Ondravel.Engine.Check;
 using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Host;
 using Ondravel.Engine.Input;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.Storage;
@@ -45,7 +46,7 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         var runtime = new Runtime();
         _runtime = runtime;
         runtime.Time.TargetFrameRate = 60;
-        runtime.SetService(DataFolder.Resolve(_options.DataDir));
+        StandardServices.Install(runtime, DataFolder.Resolve(_options.DataDir));
         runtime.SetService<ITextMeasurer>(context.Text);
         var ui = UISystem.Of(runtime);
         ui.TextMeasurer = context.Text;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -31,8 +32,20 @@ internal static class ShapeMath
         return gap > 0f ? gap : 0f;
     }
 
-    public static bool Overlaps(Shape a, in Transform xfA, Shape b, in Transform xfB) =>
-        Gap(a, xfA, b, xfB) <= 0f;
+    public static bool Overlaps(Shape a, in Transform xfA, Shape b, in Transform xfB)
+    {
+        // Circles against circles are nearly every sensor pair in play; the general distance
+        // query allocates its proxies, so they get their own test.
+        if (a is CircleShape ca && b is CircleShape cb)
+        {
+            var pa = Transform.Multiply(ca.Position, ref Unsafe.AsRef(in xfA));
+            var pb = Transform.Multiply(cb.Position, ref Unsafe.AsRef(in xfB));
+            var reach = ca.Radius + cb.Radius;
+            return XnaVector2.DistanceSquared(pa, pb) <= reach * reach;
+        }
+
+        return Gap(a, xfA, b, xfB) <= 0f;
+    }
 
     /// <summary>
     /// How far a circle can travel from <paramref name="origin"/> along the unit
