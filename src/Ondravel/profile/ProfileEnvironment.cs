@@ -1,3 +1,4 @@
+using Ondravel.Data;
 using Ondravel.Engine;
 using Ondravel.Engine.Randomness;
 using Ondravel.Engine.Storage;
@@ -63,22 +64,29 @@ public sealed class ProfileEnvironment
             Plain = new PreferenceStore(folder),
         };
 
-    /// <summary>An environment on a runtime: its clock and random service, its stores flushed at frame end.</summary>
-    public static ProfileEnvironment ForRuntime(Runtime runtime, DataFolder folder)
+    /// <summary>
+    /// The environment of a runtime, made on first use: the runtime's standard stores (written
+    /// once per frame), clock, random service, data tables and localisation.
+    /// </summary>
+    public static ProfileEnvironment ForRuntime(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var environment = ForFolder(folder, runtime.WallClock, runtime.Random);
-        var flush = runtime.TryGetService<PreferenceFlushSystem>();
-        if (flush is null)
+        if (runtime.TryGetService<ProfileEnvironment>() is { } existing)
         {
-            flush = new PreferenceFlushSystem();
-            runtime.AddSystem(flush);
-            runtime.SetService(flush);
+            return existing;
         }
 
-        flush.Add(((ObscuredProfileStore)environment.Store).Store);
-        flush.Add(environment.Plain!);
-        environment.Language = new LocalisationLanguageSource();
+        var obscured = runtime.TryGetService<ObscuredPreferenceStore>()
+            ?? throw new InvalidOperationException("The runtime has no obscured store; install the standard services before the profile.");
+        var tables = new DataTableCatalogues(GameData.Units(runtime), GameData.Uniques(runtime), GameData.Equipment(runtime));
+        var environment = new ProfileEnvironment(new ObscuredProfileStore(obscured), runtime.WallClock, runtime.Random)
+        {
+            Plain = runtime.TryGetService<PreferenceStore>(),
+            Units = tables,
+            Uniques = tables,
+            Equipment = tables,
+            Language = new LocalisationLanguageSource(),
+        };
         runtime.SetService(environment);
         return environment;
     }

@@ -34,7 +34,7 @@ public sealed partial class QuestDataTable
     }
 
     /// <summary>The catalogue of the running game's environment, created on first use.</summary>
-    public static QuestDataTable Instance => For(Runtime.Current.GetService<ProfileEnvironment>());
+    public static QuestDataTable Instance => For(ProfileEnvironment.ForRuntime(Runtime.Current));
 
     /// <summary>Animal id to the id of its level-1 taming quest.</summary>
     public Dictionary<int, int> tamingDataDic { get; } = [];

@@ -27,7 +27,7 @@ public sealed partial class UserDataManager1 : IGameProfile
         get
         {
             var runtime = Runtime.Current;
-            var profile = For(runtime.GetService<ProfileEnvironment>());
+            var profile = For(ProfileEnvironment.ForRuntime(runtime));
             if (runtime.TryGetService<IGameProfile>() != profile)
             {
                 runtime.SetService<IGameProfile>(profile);
