@@ -3,6 +3,8 @@ using Ondravel.Engine;
 using Ondravel.Engine.Audio;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Storage;
+using Ondravel.Foundation;
+using Ondravel.Profile;
 
 namespace Ondravel.Units;
 
@@ -12,11 +14,29 @@ namespace Ondravel.Units;
 /// </summary>
 public static class UnitServices
 {
-    public static UnitDataTable Table(Runtime runtime) =>
-        runtime.TryGetService<UnitDataTable>()
-        ?? throw new InvalidOperationException("No unit table is registered; call runtime.SetService(unitDataTable) before spawning units.");
+    public static UnitDataTable Table(Runtime runtime) => GameData.Units(runtime);
 
-    public static IUnitProfile? Profile(Runtime runtime) => runtime.TryGetService<IUnitProfile>();
+    /// <summary>A registered stand-in first, else the live profile once the game has made one.</summary>
+    public static IUnitProfile? Profile(Runtime runtime)
+    {
+        if (runtime.TryGetService<IUnitProfile>() is { } profile)
+        {
+            return profile;
+        }
+
+        if (runtime.TryGetService<IGameProfile>() is not UserDataManager1 live)
+        {
+            return null;
+        }
+
+        var slot = RuntimeState.Of<BridgeSlot>(runtime);
+        if (slot.Bridge?.Profile != live)
+        {
+            slot.Bridge = new ProfileUnitBridge(live);
+        }
+
+        return slot.Bridge;
+    }
 
     public static IUnitOverlay? Overlay(Runtime runtime) => runtime.TryGetService<IUnitOverlay>();
 
@@ -31,7 +51,7 @@ public static class UnitServices
             return null;
         }
 
-        return runtime.TryGetService<EquipmentDataTable>()?.GetAccessaryData(profile.EquipAccessaryID);
+        return GameData.Equipment(runtime).GetAccessaryData(profile.EquipAccessaryID);
     }
 
     /// <summary>v = IncreaseValue + IncreaseUpgradeSkillValue x level of the worn accessory; 0 without one.</summary>
@@ -58,4 +78,9 @@ public static class UnitServices
 
     /// <summary>A debug line, as the unit code writes when a kind has a call or death sound.</summary>
     internal static void Debug(string text) => Log.Info(text);
+
+    private sealed class BridgeSlot
+    {
+        public ProfileUnitBridge? Bridge { get; set; }
+    }
 }
