@@ -1,0 +1,159 @@
+using System.Numerics;
+using Ondravel.Engine;
+using Ondravel.Engine.Animation;
+using Ondravel.Engine.Mathematics;
+using Ondravel.Engine.Objects;
+using Ondravel.Engine.Physics;
+using Ondravel.Engine.Rendering;
+
+namespace Ondravel.Units;
+
+/// <summary>
+/// Builds unit templates: a tagged body with its sprite, physics body, collider and animator,
+/// a sensor child, stun stars, a sleep marker and a taming arrow.
+/// </summary>
+public static class UnitTemplates
+{
+    public const string SensorName = "Sensor";
+    public const string ProjectileName = "Projectile";
+    public const string ProjectileTemplate = "unit_projectile";
+
+    /// <summary>Registers the template unless one of that name exists.</summary>
+    public static void Register(Runtime runtime, UnitTemplateSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(spec);
+        UnitMarkerArt.Register(runtime);
+        if (!runtime.Templates.Contains(ProjectileTemplate))
+        {
+            runtime.Templates.Register(ProjectileTemplate, () => Marker(ProjectileTemplate, UnitMarkerArt.Projectile, active: true));
+        }
+
+        if (!runtime.Templates.Contains(spec.TemplateName))
+        {
+            runtime.Templates.Register(spec.TemplateName, () => Build(runtime, spec));
+        }
+    }
+
+    public static SceneObject Build(Runtime runtime, UnitTemplateSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        var root = new SceneObject(spec.TemplateName, runtime) { Tag = UnitLayers.UnitTag };
+        root.Transform.LocalScale = new Vector3(spec.Scale);
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.SpriteName = spec.SpriteName;
+        var body = root.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Dynamic;
+        body.Mass = spec.Mass;
+        root.AddComponent<CircleCollider>().Radius = spec.BodyRadius;
+        root.AddComponent<Animator>().Controller = Controller(runtime, spec);
+
+        var unit = AddUnit(root, spec.Body);
+        var sprites = SpriteRegistry.For(runtime);
+        unit.idleSprite = spec.SpriteName;
+        unit.walkSprite = Pose(sprites, spec.SpriteName, "walk");
+        unit.attackSprite = Pose(sprites, spec.SpriteName, "attack");
+        unit.dieSprite = Pose(sprites, spec.SpriteName, "die");
+        unit.isNightAnimal = spec.IsNightAnimal;
+        unit.isFly = spec.IsFly;
+        if (unit is ShortUnitObject melee)
+        {
+            melee.isMoveAttack = spec.IsMoveAttack;
+        }
+
+        if (spec.WithAI && unit is OwnerUnitObject owner && unit is not PlayerObject)
+        {
+            root.AddComponent<AIUnitObject>().unitObject = owner;
+        }
+
+        if (spec.Sensor != UnitSensorKind.None)
+        {
+            AddSensor(root, spec.Sensor);
+        }
+
+        var top = (spec.BodyRadius * 2f) + 0.2f;
+        var stars = Marker(UnitObject.StunObjectName, UnitMarkerArt.Stars, active: false);
+        stars.Transform.SetParent(root.Transform, keepWorld: false);
+        stars.Transform.LocalPosition = new Vector3(0f, top, -0.1f);
+        stars.AddComponent<StunObject>();
+        Child(root, Marker(UnitObject.SleepObjectName, UnitMarkerArt.Sleep, active: false), top);
+        Child(root, Marker(UnitObject.TamingArrowName, UnitMarkerArt.Arrow, active: false), top);
+
+        if (unit is LongUnitObject thrower)
+        {
+            var held = Marker(ProjectileName, UnitMarkerArt.Projectile, active: true);
+            Child(root, held, spec.BodyRadius);
+            thrower.projectileObject = held;
+            thrower.projectileTemplate = ProjectileTemplate;
+            thrower.isRotate = true;
+            thrower.animCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 0f);
+            thrower.animCurve.AddKey(0.5f, 1f);
+        }
+
+        return root;
+    }
+
+    private static UnitObject AddUnit(SceneObject root, UnitBodyKind kind) => kind switch
+    {
+        UnitBodyKind.Child => root.AddComponent<ChildUnitObject>(),
+        UnitBodyKind.Mouse => root.AddComponent<MouseObject>(),
+        UnitBodyKind.Elite => root.AddComponent<EliteObject>(),
+        UnitBodyKind.Thrower => root.AddComponent<LongUnitObject>(),
+        UnitBodyKind.Druid => root.AddComponent<PlayerObject>(),
+        _ => root.AddComponent<ShortUnitObject>(),
+    };
+
+    private static void AddSensor(SceneObject root, UnitSensorKind kind)
+    {
+        var sensor = new SceneObject(SensorName, root.Runtime);
+        sensor.Transform.SetParent(root.Transform, keepWorld: false);
+        var trigger = sensor.AddComponent<CircleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 1f;
+        trigger.Enabled = false;
+        UnitListener listener = kind switch
+        {
+            UnitSensorKind.Enermy => sensor.AddComponent<EnermyTargetListener>(),
+            UnitSensorKind.Trace => sensor.AddComponent<TraceListener>(),
+            _ => sensor.AddComponent<UnitTargetListener>(),
+        };
+        listener.circleCollider2D = trigger;
+    }
+
+    private static SceneObject Marker(string name, string sprite, bool active)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<SpriteRenderer>().SpriteName = sprite;
+        obj.SetActive(active);
+        return obj;
+    }
+
+    private static void Child(SceneObject root, SceneObject child, float y)
+    {
+        child.Transform.SetParent(root.Transform, keepWorld: false);
+        child.Transform.LocalPosition = new Vector3(0f, y, -0.1f);
+    }
+
+    private static string Pose(SpriteRegistry sprites, string sprite, string pose)
+    {
+        var variant = sprite.EndsWith("_default.png", StringComparison.Ordinal)
+            ? sprite[..^"_default.png".Length] + "_" + pose + ".png"
+            : sprite;
+        return sprites.Contains(variant) ? variant : sprite;
+    }
+
+    private static AnimatorController Controller(Runtime runtime, UnitTemplateSpec spec)
+    {
+        var sprites = SpriteRegistry.For(runtime);
+        var controller = new AnimatorController(spec.TemplateName);
+        foreach (var pose in new[] { UnitObject.UnitStateType.IDLE, UnitObject.UnitStateType.WALK, UnitObject.UnitStateType.ATTACK, UnitObject.UnitStateType.DIE })
+        {
+            var state = UnitObject.PoseStateName(pose);
+            var frame = state == "idle" ? spec.SpriteName : Pose(sprites, spec.SpriteName, state);
+            controller.AddState(state, AnimationClip.FromFrames(spec.TemplateName + "_" + state, 1f, true, frame));
+        }
+
+        controller.DefaultState = "idle";
+        return controller;
+    }
+}
