@@ -12,6 +12,8 @@ public partial class OwnerUnitObject
     public const string TamingEffect = "taming_effect";
     public static readonly Vector3 TamedBodyPlace = new(1000f, 1000f, 0f);
 
+    private bool _rageShowing;
+
     /// <summary>The hit, then the rage of a druid's animal that falls to a fifth of its HP.</summary>
     public override void Damage(int _damage, UnitObject? _unit)
     {
@@ -27,6 +29,7 @@ public partial class OwnerUnitObject
         }
 
         IsRage = true;
+        _rageShowing = true;
         UnitAttackDamage = (int)((UnitServices.AccessaryValue(Runtime) + 1f) * UnitAttackDamage);
         rageEffectObject = EffectManager.Spawn(RageEffect, Transform.Position, 0f, Transform);
         if (rageEffectObject is not null)
@@ -39,10 +42,16 @@ public partial class OwnerUnitObject
     public override void SetHeal(int _hpValue)
     {
         base.SetHeal(_hpValue);
-        if (IsRage && rageEffectObject is not null && (float)UnitHP / UnitMaxHP > RageRatio)
+        if (IsRage && _rageShowing && (float)UnitHP / UnitMaxHP > RageRatio)
         {
-            ReturnEffect(rageEffectObject);
-            rageEffectObject = null;
+            // The look ends even where the effect pool had no copy to show.
+            _rageShowing = false;
+            if (rageEffectObject is not null)
+            {
+                ReturnEffect(rageEffectObject);
+                rageEffectObject = null;
+            }
+
             PlayerObject.Instance?.SetAnimalAttack(this);
         }
     }

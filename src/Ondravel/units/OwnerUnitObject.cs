@@ -54,6 +54,7 @@ public partial class OwnerUnitObject : UnitObject
         _unitList.Clear();
         isLoud = false;
         IsRage = false;
+        _rageShowing = false;
         attackCount = 1;
         if (moveTargetObject is null)
         {
