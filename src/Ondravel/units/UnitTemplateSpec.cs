@@ -26,4 +26,7 @@ public sealed record UnitTemplateSpec
     public bool IsMoveAttack { get; init; } = true;
 
     public float Mass { get; init; } = 1f;
+
+    /// <summary>Adds a unit class of the caller's own in place of <see cref="Body"/>'s.</summary>
+    public Func<Ondravel.Engine.Objects.SceneObject, UnitObject>? AddUnit { get; init; }
 }

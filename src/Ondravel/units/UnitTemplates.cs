@@ -48,7 +48,7 @@ public static class UnitTemplates
         root.AddComponent<CircleCollider>().Radius = spec.BodyRadius;
         root.AddComponent<Animator>().Controller = Controller(runtime, spec);
 
-        var unit = AddUnit(root, spec.Body);
+        var unit = spec.AddUnit?.Invoke(root) ?? AddUnit(root, spec.Body);
         var sprites = SpriteRegistry.For(runtime);
         unit.idleSprite = spec.SpriteName;
         unit.walkSprite = Pose(sprites, spec.SpriteName, "walk");

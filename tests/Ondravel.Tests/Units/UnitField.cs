@@ -19,6 +19,7 @@ internal sealed class UnitField : IDisposable
     public const int Deer = 10004;
     public const int Beetle = 10005;
     public const int Toad = 10006;
+    public const int Hog = 10007;
     public const int Tiger = 10020;
     public const int AccessoryID = 3001;
     public const float Frame = 0.02f;
@@ -67,15 +68,16 @@ internal sealed class UnitField : IDisposable
         };
 
     public static List<UnitInspectorData> DefaultRows() =>
-        [Row(PlayerObject.DruidID), Row(Mouse), Row(Rabbit), Row(Deer), Row(Beetle), Row(Toad), Row(Tiger)];
+        [Row(PlayerObject.DruidID), Row(Mouse), Row(Rabbit), Row(Deer), Row(Beetle), Row(Toad), Row(Hog), Row(Tiger)];
 
-    public void Template(int id, UnitBodyKind body, UnitSensorKind sensor, bool ai = true, bool moveAttack = true)
+    public void Template(int id, UnitBodyKind body, UnitSensorKind sensor, bool ai = true, bool moveAttack = true,
+        Func<SceneObject, UnitObject>? custom = null)
     {
         var name = "unit_" + id;
         UnitTemplates.Register(Runtime, new UnitTemplateSpec
         {
             TemplateName = name, SpriteName = name + ".png", Body = body, Sensor = sensor, WithAI = ai,
-            BodyRadius = 0.25f, IsMoveAttack = moveAttack,
+            BodyRadius = 0.25f, IsMoveAttack = moveAttack, AddUnit = custom,
         });
         ObjectPoolManager.Regist(id, name, 0);
     }
