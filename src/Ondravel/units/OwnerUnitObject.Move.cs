@@ -118,7 +118,7 @@ public partial class OwnerUnitObject
         Transform.Position = HomePenPosition;
     }
 
-    internal static float UnsignedAngle(Vector2 a, Vector2 b)
+    public static float UnsignedAngle(Vector2 a, Vector2 b)
     {
         var denominator = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
         if (denominator < 1e-15f)
@@ -131,7 +131,7 @@ public partial class OwnerUnitObject
     }
 
     /// <summary>Turns <paramref name="v"/> counter-clockwise by <paramref name="degrees"/>.</summary>
-    internal static Vector2 Rotate(Vector2 v, float degrees)
+    public static Vector2 Rotate(Vector2 v, float degrees)
     {
         var r = degrees * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(r);
