@@ -93,17 +93,17 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void Music_loops_stay_below_full_scale_so_nothing_clips()
+    public void No_clip_reaches_full_scale_so_nothing_is_clipped()
     {
-        foreach (var clip in SoundLibrary.CreateAll().Where(c => GameClipNames.Music.Contains(c.Name)))
+        foreach (var clip in SoundLibrary.CreateAll())
         {
-            var clipped = 0;
+            var peak = 0f;
             foreach (var s in clip.Samples.Span)
             {
-                clipped += Math.Abs(s) >= 0.999f ? 1 : 0;
+                peak = Math.Max(peak, Math.Abs(s));
             }
 
-            Assert.True(clipped < clip.FrameCount / 1000, $"{clip.Name}: {clipped} clipped samples");
+            Assert.True(peak < 0.98f, $"{clip.Name} peaks at {peak:0.000}");
         }
     }
 

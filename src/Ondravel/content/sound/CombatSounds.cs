@@ -25,9 +25,9 @@ internal static class CombatSounds
         {
             var f = whacks[i];
             yield return Effect("드루이드 타격소리" + (i + 1), s => s
-                .Add(Perc(Waveform.Triangle, f, f * 0.7f, 0.1f, 0.6f))
-                .Add(Hiss(0.03f, 0.35f, 6000f))
-                .Add(Perc(Waveform.Sine, 120f, 70f, 0.08f, 0.4f)));
+                .Add(Perc(Waveform.Triangle, f, f * 0.7f, 0.1f, 0.45f))
+                .Add(Hiss(0.03f, 0.3f, 6000f))
+                .Add(Perc(Waveform.Sine, 120f, 70f, 0.08f, 0.3f)));
         }
 
         // The druid is hurt: a short "oof", two ways; and his fall, a sinking little tune.
@@ -41,7 +41,7 @@ internal static class CombatSounds
         }
 
         yield return Effect("드루이드 죽었을 때", s => s
-            .Notes(Held(Waveform.Triangle, 440f, 440f, 0.2f, 0.35f, 0.01f, 0.12f), 150f,
+            .Notes(Held(Waveform.Triangle, 440f, 440f, 0.2f, 0.35f, 0.01f, 0.12f), 180f,
             [new Note("E4", 0f, 0.9f), new Note("D4", 1f, 0.9f), new Note("C4", 2f, 0.9f), new Note("A3", 3f, 2f)])
             .Add(Perc(Waveform.Sine, 110f, 45f, 0.3f, 0.4f)));
 

@@ -39,7 +39,7 @@ internal static class CreatureSkillSounds
         yield return Effect("bombbug_boom", s => s
             .Add(Hiss(0.6f, 0.7f, 900f, rate: 6000f))
             .Add(Perc(Waveform.Sine, 80f, 35f, 0.5f, 0.7f))
-            .Add(Hiss(0.05f, 0.5f, 8000f)));
+            .Add(Hiss(0.05f, 0.5f, 8000f)), gain: 0.6f);
         yield return Effect("cavebat_wing_skill", s =>
         {
             for (var i = 0; i < 6; i++)
@@ -54,7 +54,7 @@ internal static class CreatureSkillSounds
         yield return Effect("golem_mix", s => s
             .Add(Swell(0.6f, 0.45f, 500f, 0.1f, 0.15f, rate: 3500f))
             .Add(Held(Waveform.Square, 70f, 55f, 0.6f, 0.2f, 0.05f, 0.15f, 400f))
-            .Add(Perc(Waveform.Sine, 100f, 50f, 0.25f, 0.5f), 0.45f));
+            .Add(Perc(Waveform.Sine, 100f, 50f, 0.25f, 0.5f), 0.45f), gain: 0.85f);
         yield return Effect("pet_bluedragon_thunder", s => s
             .Add(Hiss(0.08f, 0.7f, 10000f, rate: 22050f))
             .Add(Swell(0.9f, 0.5f, 350f, 0.02f, 0.4f, rate: 2000f), 0.03f)

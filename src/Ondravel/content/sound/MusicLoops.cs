@@ -67,7 +67,7 @@ internal static class MusicLoops
             s.Notes(Held(Waveform.Triangle, 110f, 110f, 0.2f, 0.4f, 0.01f, 0.06f, 900f), bpm, Tune.Bass(chords, bass));
             s.Notes(Held(Waveform.Sine, 440f, 440f, 0.2f, 0.06f, 0.3f, 0.4f), bpm, Tune.Pad(chords));
             drums?.AddTo(s, beat, chords.Length);
-        });
+        }, gain: 0.75f);
     }
 
     /// <summary>One bar of eighths per voice: 'x' hits, '.' rests.</summary>

@@ -54,11 +54,11 @@ internal static class WorldSounds
         yield return Effect("돌깨지는소리", s => s
             .Add(Hiss(0.35f, 0.55f, 1500f, rate: 9000f))
             .Add(Perc(Waveform.Sine, 110f, 50f, 0.3f, 0.6f))
-            .Add(Hiss(0.1f, 0.3f, 4000f), 0.08f));
+            .Add(Hiss(0.1f, 0.3f, 4000f), 0.08f), gain: 0.8f);
         yield return Effect("돌떨어지는소리", s => s
             .Add(Held(Waveform.Sine, 1400f, 350f, 0.45f, 0.12f, 0.02f, 0.02f))
             .Add(Perc(Waveform.Sine, 100f, 45f, 0.3f, 0.7f), 0.47f)
-            .Add(Hiss(0.2f, 0.4f, 1200f, rate: 6000f), 0.47f));
+            .Add(Hiss(0.2f, 0.4f, 1200f, rate: 6000f), 0.47f), gain: 0.85f);
 
         // Mining a gem rock: three metallic pings; breaking it: four glassy shatters.
         float[] pings = [1.0f, 1.12f, 0.9f];
