@@ -20,7 +20,7 @@ public static class Program
             return 0;
         }
 
-        using var app = new EngineApp(options, EngineCheckScene.Name);
+        using var app = new EngineApp(options, EngineCheckScene.Name, GameInstaller.Install);
         using var game = new DesktopGame(options, app);
         game.Run();
         return game.ExitCode;

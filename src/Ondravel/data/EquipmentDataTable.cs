@@ -8,6 +8,9 @@ namespace Ondravel.Data;
 /// </summary>
 public sealed class EquipmentDataTable
 {
+    /// <summary>The table of the current runtime, built on first use; null with no runtime.</summary>
+    public static EquipmentDataTable? Instance => Engine.Runtime.CurrentOrNull is { } runtime ? GameData.Equipment(runtime) : null;
+
     private readonly Func<string, string> _getText;
     private readonly OrderedDictionary<int, EquipmentData> _dataDic = new();
     private readonly OrderedDictionary<int, WeaponData> _weaponDataDic = new();

@@ -3,6 +3,9 @@ namespace Ondravel.Data;
 /// <summary>The portal and the three boss tickets. Item ids are their own number space.</summary>
 public sealed class ItemDataTable
 {
+    /// <summary>The table of the current runtime, built on first use; null with no runtime.</summary>
+    public static ItemDataTable? Instance => Engine.Runtime.CurrentOrNull is { } runtime ? GameData.Items(runtime) : null;
+
     private readonly IUnitResources _resources;
     private readonly OrderedDictionary<int, ItemData> _dataDic = new();
 

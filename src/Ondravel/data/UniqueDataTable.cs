@@ -3,6 +3,9 @@ namespace Ondravel.Data;
 /// <summary>The levelling rows of the twelve unique animals (the golem's minis have none).</summary>
 public sealed class UniqueDataTable
 {
+    /// <summary>The table of the current runtime, built on first use; null with no runtime.</summary>
+    public static UniqueDataTable? Instance => Engine.Runtime.CurrentOrNull is { } runtime ? GameData.Uniques(runtime) : null;
+
     // Kills needed per level (0 to 19) of the k-th zombie kind of an animal's five. The odd
     // entries (1010 at level 14, 430 and 630) are the game's own and are kept.
     private static readonly int[][] s_killLists =

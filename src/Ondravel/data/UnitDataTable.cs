@@ -8,6 +8,9 @@ namespace Ondravel.Data;
 /// </summary>
 public sealed class UnitDataTable
 {
+    /// <summary>The table of the current runtime, built on first use; null with no runtime.</summary>
+    public static UnitDataTable? Instance => Engine.Runtime.CurrentOrNull is { } runtime ? GameData.Units(runtime) : null;
+
     public const int TwinOffset = 1000;
 
     private readonly IUnitResources _resources;

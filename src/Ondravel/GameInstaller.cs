@@ -1,0 +1,39 @@
+using Ondravel.Data;
+using Ondravel.Engine;
+using Ondravel.Engine.Host;
+using Ondravel.Engine.Objects;
+using Ondravel.Foundation;
+using Ondravel.Foundation.Dev;
+using Ondravel.Shop;
+
+namespace Ondravel;
+
+/// <summary>
+/// Puts the game into a runtime that already has its standard services: the objects kept for the
+/// whole run and every scene the game can open.
+/// </summary>
+public static class GameInstaller
+{
+    /// <summary>The object that carries the managers kept across every scene.</summary>
+    public const string KeeperName = "GameKeeper";
+
+    public static void Install(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        using (runtime.BeginBuild())
+        {
+            var keeper = new SceneObject(KeeperName, runtime);
+            runtime.Scenes.MoveToPersistent(keeper);
+            keeper.AddComponent<LocalizingDataManager>();
+            keeper.AddComponent<UnitDataTableHost>();
+        }
+
+        // The desktop has no advertising network: the stand-in answers a request on a later frame.
+        if (runtime.TryGetService<DesktopHostBridge>() is { } bridge)
+        {
+            runtime.SetService(DesktopRewardedVideo.Install(bridge));
+        }
+
+        UnitGalleryScene.Register(runtime);
+    }
+}
