@@ -183,6 +183,9 @@ public sealed class SoundManager : Behaviour
         IsSoundOnOff = ReadToggle(prefs, SoundOnOffKey);
         IsBGMOnOff = ReadToggle(prefs, BGMOnOffKey);
         _mixer = FindOrInstallMixer(Runtime);
+
+        // Every clip the game plays is there from the start; a host's own clips of the same name win.
+        SoundLibrary.AddMissing(_mixer.Library);
     }
 
     private static AudioMixer FindOrInstallMixer(Runtime runtime)
@@ -193,9 +196,7 @@ public sealed class SoundManager : Behaviour
         }
 
         // No host set up sound (a tool or a headless run): the game goes on silently.
-        var library = new AudioLibrary();
-        SoundLibrary.RegisterAll(library);
-        return AudioMixer.Install(runtime, new SilentAudioBackend(available: false), library);
+        return AudioMixer.Install(runtime, new SilentAudioBackend(available: false), new AudioLibrary());
     }
 
     private void Store(string key, bool on)

@@ -225,6 +225,19 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Its_creation_adds_the_game_sounds_the_hosts_library_lacks_and_keeps_the_hosts_own()
+    {
+        var hostTorch = Mixer.Library.Find("torch_crackle");
+        using var log = Log.Capture();
+        Make();
+
+        Assert.True(Mixer.Library.Contains("돈소리"));
+        Assert.True(Mixer.Library.Contains("bgm_necrocave"));
+        Assert.Same(hostTorch, Mixer.Library.Find("torch_crackle"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void Without_a_sound_device_set_up_it_runs_silently_with_the_game_sounds()
     {
         using var runtime = FoundationRuntime.Create();

@@ -36,4 +36,21 @@ public static class SoundLibrary
 
         return added;
     }
+
+    /// <summary>Registers the clips whose names the library lacks; clips the host put there first stay, unremarked.</summary>
+    /// <returns>How many clips were added.</returns>
+    public static int AddMissing(AudioLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        var added = 0;
+        foreach (var clip in CreateAll())
+        {
+            if (!library.Contains(clip.Name) && library.Register(clip))
+            {
+                added++;
+            }
+        }
+
+        return added;
+    }
 }
