@@ -78,6 +78,11 @@ public sealed class ArtLibraryTests
         var grass = Color.FromBytes(104, 150, 74);
         var units = sprites.Where(s => s.Name.StartsWith("druid_img_ingame_cha_", StringComparison.Ordinal)).ToList();
         PngFile.Write(Path.Combine(folder, "art-sheet.png"), ContactSheet.Compose(units, 12, 72, 2, grass));
+        for (var page = 0; page * 24 < units.Count; page++)
+        {
+            PngFile.Write(Path.Combine(folder, $"art-zoom-{page}.png"), ContactSheet.Compose(units.Skip(page * 24).Take(24).ToList(), 8, 48, 3, grass));
+        }
+
         var thumbs = sprites.Where(s => s.Name.StartsWith("druid_img_thumb_cha_", StringComparison.Ordinal)).ToList();
         PngFile.Write(Path.Combine(folder, "art-thumbs.png"), ContactSheet.Compose(thumbs, 14, 64, 1, grass));
         var poses = sprites.Where(s => s.Name.Contains("_idle_", StringComparison.Ordinal) || s.Name.Contains("_walk_", StringComparison.Ordinal)

@@ -31,6 +31,7 @@ public sealed class ArtLibrary
     {
         var sink = new SpriteSink();
         UnitArt.AddAll(sink);
+        DruidArt.AddAll(sink);
         return sink.Sprites;
     }
 }

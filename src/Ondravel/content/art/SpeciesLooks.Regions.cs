@@ -34,7 +34,7 @@ public static partial class SpeciesLooks
         const BodyPlan Q = BodyPlan.Quadruped;
         const BodyPlan B = BodyPlan.Bug;
         d["Larva"] = L(BodyPlan.Larva, "#f0e0b0", "#fff4d8", "#c0a070", Feature.None, 0.66f);
-        d["Ant"] = L(B, "#a83222", "#c84a34", "#601810", Feature.None, 0.55f, length: 0.7f, head: 1.2f);
+        d["Ant"] = L(B, "#3a2c2a", "#5a4440", "#1a1210", Feature.None, 0.55f, length: 0.7f, head: 1.2f);
         d["Ladybug"] = L(B, "#e02a20", "#f04a40", "#1a1a1a", Feature.Elytra | Feature.Spots, 0.62f, length: 0.8f, head: 0.9f);
         d["Sheep"] = L(Q, "#3a3a3a", "#f4f0e8", "#e8c8a0", Feature.Wool | Feature.RoundEars, 0.78f, legs: 0.8f);
         d["Toad Bro"] = L(BodyPlan.Frog, "#6a9040", "#d8e0a0", "#d04040", Feature.Crest, 0.8f);
