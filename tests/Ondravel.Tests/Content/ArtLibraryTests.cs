@@ -83,6 +83,9 @@ public sealed class ArtLibraryTests
             PngFile.Write(Path.Combine(folder, $"art-zoom-{page}.png"), ContactSheet.Compose(units.Skip(page * 24).Take(24).ToList(), 8, 48, 3, grass));
         }
 
+        var druid = sprites.Where(s => (s.Name.StartsWith("druid_", StringComparison.Ordinal) || s.Name.StartsWith("zombiedruid_", StringComparison.Ordinal))
+            && !s.Name.StartsWith("druid_img", StringComparison.Ordinal)).ToList();
+        PngFile.Write(Path.Combine(folder, "art-druid.png"), ContactSheet.Compose(druid, 10, 72, 2, grass));
         var thumbs = sprites.Where(s => s.Name.StartsWith("druid_img_thumb_cha_", StringComparison.Ordinal)).ToList();
         PngFile.Write(Path.Combine(folder, "art-thumbs.png"), ContactSheet.Compose(thumbs, 14, 64, 1, grass));
         var poses = sprites.Where(s => s.Name.Contains("_idle_", StringComparison.Ordinal) || s.Name.Contains("_walk_", StringComparison.Ordinal)

@@ -32,6 +32,8 @@ public sealed class ArtLibrary
         var sink = new SpriteSink();
         UnitArt.AddAll(sink);
         DruidArt.AddAll(sink);
+        EffectArt.AddAll(sink);
+        SceneryArt.AddAll(sink);
         return sink.Sprites;
     }
 }

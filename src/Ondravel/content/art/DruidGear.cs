@@ -50,11 +50,12 @@ internal static class DruidGear
 
                 break;
             default:
-                // A pointed hood falling to the shoulders.
-                b.Blob(hx + 1f * s, hy - 1f * s, 6.4f * s, 5.6f * s, main);
-                b.Tri(hx - 1f * s, hy - 5f * s, hx + 6f * s, hy - 3f * s, hx + 6.5f * s, hy - 10f * s, main);
-                b.Flat(hx + 6.5f * s, hy - 10f * s, 1.2f * s, 1.2f * s, trim);
-                b.MarkLine(hx - 6f * s, hy - 1.5f * s, hx + 5f * s, hy - 3.5f * s, 1.2f * s, trim);
+                // A pointed hood over the crown and down the back, the face left open.
+                b.Blob(hx + 2.6f * s, hy + 1f * s, 4.4f * s, 5.6f * s, Palette.Darken(main, 0.1f));
+                b.Blob(hx + 0.5f * s, hy - 2f * s, 5.4f * s, 3.4f * s, main);
+                b.Tri(hx + 0.5f * s, hy - 4.5f * s, hx + 5.5f * s, hy - 2.5f * s, hx + 5.5f * s, hy - 8.5f * s, main);
+                b.Flat(hx + 5.5f * s, hy - 8.5f * s, 1.2f * s, 1.2f * s, trim);
+                b.MarkLine(hx - 4.5f * s, hy - 0.5f * s, hx + 4f * s, hy - 2.5f * s, 1.2f * s, trim);
                 break;
         }
     }
