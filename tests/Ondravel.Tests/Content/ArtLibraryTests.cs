@@ -31,6 +31,19 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
+    public void EveryGearSpriteOfTheEquipmentCatalogueIsRegistered()
+    {
+        var registry = new SpriteRegistry();
+        s_library.Value.RegisterAll(registry);
+        var catalog = EquipmentFile.LoadFile(DataFiles.PathOf(EquipmentFile.FileName));
+        var rows = catalog.WeaponDataList.Cast<EquipmentData>().Concat(catalog.ArmorDataList).Concat(catalog.AccessaryDataList);
+        var names = rows.SelectMany(r => new[] { r.EquipSprite, r.IconSprite })
+            .Append(catalog.DefaultWeaponSprite).Append(catalog.DefaultArmorSprite).Append(catalog.DefaultAccessarySprite)
+            .OfType<string>();
+        Assert.DoesNotContain(names, n => !registry.Contains(n));
+    }
+
+    [Fact]
     public void NoSpriteIsFullyTransparent()
     {
         var sprites = s_library.Value.Sprites;

@@ -20,7 +20,7 @@ public static partial class SpeciesLooks
         d["Wolf"] = L(Q, "#767e90", "#dadee4", "#505868", Feature.PointyEars | Feature.BushyTail | Feature.LongSnout, 0.8f, legs: 1.1f);
         d["Black Bull"] = L(Q, "#2e2a2a", "#4e4444", "#f0e8d0", Feature.TwinHorns | Feature.ThinTail | Feature.Hump, 0.84f, length: 1.05f).WithEye("#d03020");
         d["Mantis"] = L(BodyPlan.Mantis, "#70c050", "#a8e080", "#e8f070", Feature.None, 0.78f);
-        d["Alligator"] = L(BodyPlan.Reptile, "#4a6a3a", "#b0b880", "#33482a", Feature.LongSnout | Feature.Spikes, 0.8f, length: 1.15f);
+        d["Alligator"] = L(BodyPlan.Reptile, "#4a6a3a", "#b0b880", "#33482a", Feature.LongSnout | Feature.Spikes, 0.8f, length: 0.95f);
         d["Rhino"] = L(Q, "#8a8a92", "#a8a8b2", "#ece4d2", Feature.Horn | Feature.Stubby | Feature.RoundEars | Feature.ThinTail, 0.84f, length: 1.1f, head: 1.15f);
         d["Scolpion"] = L(BodyPlan.Scorpion, "#7a3420", "#9a4a30", "#f0c040", Feature.None, 0.84f);
         d["Bear"] = L(Q, "#6a4a30", "#a07850", "#4a3020", Feature.RoundEars | Feature.Stubby, 0.84f, length: 0.95f, head: 1.2f);
@@ -47,7 +47,7 @@ public static partial class SpeciesLooks
         d["Horn Bull"] = L(Q, "#b07040", "#d8a070", "#f0e8d0", Feature.TwinHorns | Feature.Hump | Feature.ThinTail, 0.84f);
         d["Moss Turtle"] = L(BodyPlan.Turtle, "#5a6a40", "#8a9a60", "#70b040", Feature.Moss, 0.84f);
         d["Centipede"] = L(BodyPlan.Centipede, "#8a3020", "#b05030", "#e0a040", Feature.None, 0.78f);
-        d["Crocodile"] = L(BodyPlan.Reptile, "#5a7040", "#c0c080", "#405030", Feature.LongSnout | Feature.Spikes, 0.78f, length: 1.15f);
+        d["Crocodile"] = L(BodyPlan.Reptile, "#5a7040", "#c0c080", "#405030", Feature.LongSnout | Feature.Spikes, 0.8f, length: 0.95f);
         d["Triceratops"] = L(BodyPlan.Reptile, "#7a8a60", "#c0c090", "#d88040", Feature.Frill | Feature.Horn | Feature.TwinHorns, 0.82f, legs: 1.6f, head: 1.2f);
         d["Scarab"] = L(B, "#2a6a8a", "#40a0a0", "#f0c040", Feature.Elytra | Feature.Spots, 0.84f);
         d["Stagbeetle"] = L(B, "#4a2a1a", "#6a4030", "#9a5a34", Feature.Mandibles | Feature.Elytra, 0.8f);
@@ -74,7 +74,7 @@ public static partial class SpeciesLooks
         d["Gold Mantis"] = L(BodyPlan.Mantis, "#e0b030", "#f8d860", "#fff0a0", Feature.Wings, 0.82f);
         d["Hippo"] = L(Q, "#8a7a9a", "#d8a8b0", "#f0e8d8", Feature.Stubby | Feature.RoundEars | Feature.Tusks, 0.84f, length: 1.15f, legs: 0.6f, head: 1.35f);
         d["Stego"] = L(R, "#6a9050", "#b0c080", "#d06040", Feature.Plates | Feature.Spikes, 0.8f, legs: 1.6f);
-        d["Rock Crocodile"] = L(R, "#6a6a70", "#a0a0a0", "#8a8078", Feature.LongSnout | Feature.Rock | Feature.Spikes, 0.8f, length: 1.15f);
+        d["Rock Crocodile"] = L(R, "#6a6a70", "#a0a0a0", "#8a8078", Feature.LongSnout | Feature.Rock | Feature.Spikes, 0.8f, length: 0.95f);
         d["Grizzly"] = L(Q, "#8a6238", "#b08a58", "#5a4028", Feature.RoundEars | Feature.Stubby | Feature.Hump, 0.86f, head: 1.2f);
         d["Horn Scolpion"] = L(BodyPlan.Scorpion, "#2a3040", "#404860", "#60d0f0", Feature.Horn, 0.86f);
         d["Pachycephalo"] = L(BodyPlan.Biped, "#7a9060", "#c0c890", "#e0c8a0", Feature.Dome | Feature.Spots, 0.8f);

@@ -27,12 +27,13 @@ internal static class UnitArt
     /// <summary>Idle, walk, attack and die frames, the in-game picture (idle's first frame) and the thumbnail.</summary>
     public static void AddKind(SpriteSink sink, string key, SpeciesLook look, UnitGrade grade, int size)
     {
+        (look, var shift) = Fitted(look, size);
         PixelCanvas? first = null;
         foreach (var pose in UnitFrames.Poses)
         {
             for (var i = 0; i < UnitFrames.Count(pose); i++)
             {
-                var canvas = UnitPainter.Paint(look, grade, size, pose, i);
+                var canvas = UnitPainter.Paint(look, grade, size, pose, i, shift);
                 first ??= canvas;
                 sink.AddStanding(UnitFrames.Name(key, pose, i), canvas);
             }
@@ -40,6 +41,38 @@ internal static class UnitArt
 
         sink.AddStanding("druid_img_ingame_cha_" + key + "_default.png", first!);
         sink.AddCentred("druid_img_thumb_cha_" + key + ".png", ThumbnailPainter.Paint(first!, grade), ThumbnailPainter.Size);
+    }
+
+    /// <summary>
+    /// The look centred in its frame and, when it still does not fit, shrunk a step at a time
+    /// until every frame keeps clear of the edges: long horns and tails would be cut off.
+    /// </summary>
+    private static (SpeciesLook Look, int Shift) Fitted(SpeciesLook look, int size)
+    {
+        var shift = 0;
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            var idle = CanvasOps.OpaqueBounds(UnitPainter.PaintWide(look, size, UnitPose.Idle, 0));
+            shift = idle.X + idle.Width / 2 - size;
+            var fits = true;
+            foreach (var pose in new[] { UnitPose.Idle, UnitPose.Walk, UnitPose.Attack })
+            {
+                for (var i = 0; i < UnitFrames.Count(pose) && fits; i++)
+                {
+                    var b = CanvasOps.OpaqueBounds(UnitPainter.PaintWide(look, size, pose, i));
+                    fits = b.X - shift > size / 2 + 1 && b.Right - shift < size + size / 2 - 1 && b.Y > 1;
+                }
+            }
+
+            if (fits)
+            {
+                break;
+            }
+
+            look = look with { Size = look.Size * 0.92f };
+        }
+
+        return (look, shift);
     }
 
     /// <summary>The look of a row and the grade whose frame size it gets (a zombie keeps its living kind's).</summary>

@@ -10,12 +10,15 @@ namespace Ondravel.Content.Art;
 /// </summary>
 internal static class UnitPainter
 {
-    public static PixelCanvas Paint(SpeciesLook look, UnitGrade grade, int size, UnitPose pose, int index)
+    /// <summary>
+    /// One finished frame. <paramref name="shift"/> moves the figure left by that many pixels
+    /// so that a long kind sits centred in its frame (the same shift for all its frames).
+    /// </summary>
+    public static PixelCanvas Paint(SpeciesLook look, UnitGrade grade, int size, UnitPose pose, int index, int shift = 0)
     {
-        var canvas = new PixelCanvas(size, size);
         var rig = Rig.For(size, look);
-        var frame = new PoseFrame(pose == UnitPose.Die ? UnitPose.Idle : pose, pose == UnitPose.Die ? 0 : index);
-        PaintPlan(new Brush(canvas), look, frame, rig);
+        var canvas = new PixelCanvas(size, size);
+        canvas.DrawCanvas(PaintWide(look, size, pose, index), -(size / 2) - shift, 0);
         var flying = look.Plan is BodyPlan.Flyer or BodyPlan.Bat || (look.Plan == BodyPlan.Fish && look.Has(Feature.Wings));
         if (pose == UnitPose.Die)
         {
@@ -34,6 +37,16 @@ internal static class UnitPainter
         var lift = flying && pose != UnitPose.Die ? 0.7f : 1f;
         canvas.DrawShadow(bounds.X + bounds.Width / 2f, rig.Ground + 1f, shadowR * lift, Math.Max(1.5f, shadowR * 0.3f) * lift, Color.Black.WithAlpha(0.38f), 0.6f);
         return canvas;
+    }
+
+    /// <summary>The bare figure on a canvas twice as wide as the frame, so nothing is cut off yet.</summary>
+    public static PixelCanvas PaintWide(SpeciesLook look, int size, UnitPose pose, int index)
+    {
+        var wide = new PixelCanvas(size * 2, size);
+        var rig = new Rig(size * 2, size, Rig.For(size, look).Scale);
+        var frame = new PoseFrame(pose == UnitPose.Die ? UnitPose.Idle : pose, pose == UnitPose.Die ? 0 : index);
+        PaintPlan(new Brush(wide), look, frame, rig);
+        return wide;
     }
 
     public static void PaintPlan(Brush b, SpeciesLook look, PoseFrame f, Rig rig)
