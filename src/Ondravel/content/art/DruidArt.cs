@@ -108,7 +108,7 @@ internal static class DruidArt
         }
 
         var scale = Math.Min(24f / b.Width, 24f / b.Height);
-        scale = scale >= 1f ? MathF.Floor(scale) : scale;
+        scale = scale >= 2f ? MathF.Floor(scale) : scale;
         var w = Math.Max(1, (int)(b.Width * scale));
         var h = Math.Max(1, (int)(b.Height * scale));
         var art = new PixelCanvas(32, 32);

@@ -25,8 +25,9 @@ internal static class ThumbnailPainter
 
         const int Room = 50;
         var scale = Math.Min(Room / (float)bounds.Width, Room / (float)bounds.Height);
-        if (scale >= 1f)
+        if (scale >= 2f)
         {
+            // Whole steps keep the pixels square once there is room for them.
             scale = MathF.Floor(scale);
         }
 
