@@ -8,6 +8,9 @@ public sealed record UnitTemplateSpec
     /// <summary>The in-game sprite; the pose variants "_walk", "_attack", "_die" are used when registered.</summary>
     public required string SpriteName { get; init; }
 
+    /// <summary>The art's key of the kind (its name key without blanks, lower case): pose frames are "key_walk_0" and so on.</summary>
+    public string? SpriteKey { get; init; }
+
     public UnitBodyKind Body { get; init; } = UnitBodyKind.Melee;
 
     public UnitSensorKind Sensor { get; init; } = UnitSensorKind.UnitTarget;

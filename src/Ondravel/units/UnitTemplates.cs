@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ondravel.Content.Art;
 using Ondravel.Engine;
 using Ondravel.Engine.Animation;
 using Ondravel.Engine.Mathematics;
@@ -50,10 +51,10 @@ public static class UnitTemplates
 
         var unit = spec.AddUnit?.Invoke(root) ?? AddUnit(root, spec.Body);
         var sprites = SpriteRegistry.For(runtime);
-        unit.idleSprite = spec.SpriteName;
-        unit.walkSprite = Pose(sprites, spec.SpriteName, "walk");
-        unit.attackSprite = Pose(sprites, spec.SpriteName, "attack");
-        unit.dieSprite = Pose(sprites, spec.SpriteName, "die");
+        unit.idleSprite = Frames(sprites, spec, UnitPose.Idle)[0];
+        unit.walkSprite = Frames(sprites, spec, UnitPose.Walk)[0];
+        unit.attackSprite = Frames(sprites, spec, UnitPose.Attack)[0];
+        unit.dieSprite = Frames(sprites, spec, UnitPose.Die)[0];
         unit.isNightAnimal = spec.IsNightAnimal;
         unit.isFly = spec.IsFly;
         if (unit is ShortUnitObject melee)
@@ -134,23 +135,31 @@ public static class UnitTemplates
         child.Transform.LocalPosition = new Vector3(0f, y, -0.1f);
     }
 
-    private static string Pose(SpriteRegistry sprites, string sprite, string pose)
+    /// <summary>The art's frames of a pose when it drew them all, else the kind's one picture.</summary>
+    private static string[] Frames(SpriteRegistry sprites, UnitTemplateSpec spec, UnitPose pose)
     {
-        var variant = sprite.EndsWith("_default.png", StringComparison.Ordinal)
-            ? sprite[..^"_default.png".Length] + "_" + pose + ".png"
-            : sprite;
-        return sprites.Contains(variant) ? variant : sprite;
+        if (spec.SpriteKey is { Length: > 0 } key)
+        {
+            var frames = UnitFrames.Names(key, pose);
+            if (frames.All(sprites.Contains))
+            {
+                return [.. frames];
+            }
+        }
+
+        return [spec.SpriteName];
     }
 
     private static AnimatorController Controller(Runtime runtime, UnitTemplateSpec spec)
     {
         var sprites = SpriteRegistry.For(runtime);
         var controller = new AnimatorController(spec.TemplateName);
-        foreach (var pose in new[] { UnitObject.UnitStateType.IDLE, UnitObject.UnitStateType.WALK, UnitObject.UnitStateType.ATTACK, UnitObject.UnitStateType.DIE })
+        foreach (var pose in UnitFrames.Poses)
         {
-            var state = UnitObject.PoseStateName(pose);
-            var frame = state == "idle" ? spec.SpriteName : Pose(sprites, spec.SpriteName, state);
-            controller.AddState(state, AnimationClip.FromFrames(spec.TemplateName + "_" + state, 1f, true, frame));
+            var state = pose.ToString().ToLowerInvariant();
+            var fps = pose == UnitPose.Walk ? 10f : 4f;
+            var loop = pose != UnitPose.Die;
+            controller.AddState(state, AnimationClip.FromFrames(spec.TemplateName + "_" + state, fps, loop, Frames(sprites, spec, pose)));
         }
 
         controller.DefaultState = "idle";

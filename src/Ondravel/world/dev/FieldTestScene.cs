@@ -106,6 +106,7 @@ public static class FieldTestScene
         {
             TemplateName = template,
             SpriteName = UnitAssetNames.SpriteName(row.name),
+            SpriteKey = UnitAssetNames.SpriteKey(row.name),
             Body = s_bodies.GetValueOrDefault(id, UnitBodyKind.Melee),
             Sensor = UnitSensorKind.UnitTarget,
             BodyRadius = row.UnitGrade == UnitGrade.Elite ? 0.4f : 0.3f,
@@ -121,6 +122,7 @@ public static class FieldTestScene
         {
             TemplateName = template,
             SpriteName = UnitAssetNames.DruidSprite,
+            SpriteKey = "druid",
             Body = UnitBodyKind.Druid,
             Sensor = UnitSensorKind.UnitTarget,
             WithAI = false,
