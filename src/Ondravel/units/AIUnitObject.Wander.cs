@@ -26,8 +26,6 @@ public sealed partial class AIUnitObject
             _count = random.Range(3, 7);
         }
 
-        public int Count => _count;
-
         public void Step()
         {
             var random = _ai.Runtime.Random;

@@ -20,59 +20,59 @@ public static class UnitTemplates
     public const string ProjectileTemplate = "unit_projectile";
 
     /// <summary>Registers the template unless one of that name exists.</summary>
-    public static void Register(Runtime runtime, UnitTemplateSpec spec)
+    public static void Register(Runtime runtime, UnitTemplateRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(recipe);
         UnitMarkerArt.Register(runtime);
         if (!runtime.Templates.Contains(ProjectileTemplate))
         {
             runtime.Templates.Register(ProjectileTemplate, () => Marker(ProjectileTemplate, UnitMarkerArt.Projectile, active: true));
         }
 
-        if (!runtime.Templates.Contains(spec.TemplateName))
+        if (!runtime.Templates.Contains(recipe.TemplateName))
         {
-            runtime.Templates.Register(spec.TemplateName, () => Build(runtime, spec));
+            runtime.Templates.Register(recipe.TemplateName, () => Build(runtime, recipe));
         }
     }
 
-    public static SceneObject Build(Runtime runtime, UnitTemplateSpec spec)
+    public static SceneObject Build(Runtime runtime, UnitTemplateRecipe recipe)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        var root = new SceneObject(spec.TemplateName, runtime) { Tag = UnitLayers.UnitTag };
-        root.Transform.LocalScale = new Vector3(spec.Scale);
+        ArgumentNullException.ThrowIfNull(recipe);
+        var root = new SceneObject(recipe.TemplateName, runtime) { Tag = UnitLayers.UnitTag };
+        root.Transform.LocalScale = new Vector3(recipe.Scale);
         var renderer = root.AddComponent<SpriteRenderer>();
-        renderer.SpriteName = spec.SpriteName;
+        renderer.SpriteName = recipe.SpriteName;
         var body = root.AddComponent<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
-        body.Mass = spec.Mass;
-        root.AddComponent<CircleCollider>().Radius = spec.BodyRadius;
-        root.AddComponent<Animator>().Controller = Controller(runtime, spec);
+        body.Mass = recipe.Mass;
+        root.AddComponent<CircleCollider>().Radius = recipe.BodyRadius;
+        root.AddComponent<Animator>().Controller = Controller(runtime, recipe);
 
-        var unit = spec.AddUnit?.Invoke(root) ?? AddUnit(root, spec.Body);
+        var unit = recipe.AddUnit?.Invoke(root) ?? AddUnit(root, recipe.Body);
         var sprites = SpriteRegistry.For(runtime);
-        unit.idleSprite = Frames(sprites, spec, UnitPose.Idle)[0];
-        unit.walkSprite = Frames(sprites, spec, UnitPose.Walk)[0];
-        unit.attackSprite = Frames(sprites, spec, UnitPose.Attack)[0];
-        unit.dieSprite = Frames(sprites, spec, UnitPose.Die)[0];
-        unit.isNightAnimal = spec.IsNightAnimal;
-        unit.isFly = spec.IsFly;
+        unit.idleSprite = Frames(sprites, recipe, UnitPose.Idle)[0];
+        unit.walkSprite = Frames(sprites, recipe, UnitPose.Walk)[0];
+        unit.attackSprite = Frames(sprites, recipe, UnitPose.Attack)[0];
+        unit.dieSprite = Frames(sprites, recipe, UnitPose.Die)[0];
+        unit.isNightAnimal = recipe.IsNightAnimal;
+        unit.isFly = recipe.IsFly;
         if (unit is ShortUnitObject melee)
         {
-            melee.isMoveAttack = spec.IsMoveAttack;
+            melee.isMoveAttack = recipe.IsMoveAttack;
         }
 
-        if (spec.WithAI && unit is OwnerUnitObject owner && unit is not PlayerObject)
+        if (recipe.WithAI && unit is OwnerUnitObject owner && unit is not PlayerObject)
         {
             root.AddComponent<AIUnitObject>().unitObject = owner;
         }
 
-        if (spec.Sensor != UnitSensorKind.None)
+        if (recipe.Sensor != UnitSensorKind.None)
         {
-            AddSensor(root, spec.Sensor);
+            AddSensor(root, recipe.Sensor);
         }
 
-        var top = (spec.BodyRadius * 2f) + 0.2f;
+        var top = (recipe.BodyRadius * 2f) + 0.2f;
         var stars = Marker(UnitObject.StunObjectName, UnitMarkerArt.Stars, active: false);
         stars.Transform.SetParent(root.Transform, keepWorld: false);
         stars.Transform.LocalPosition = new Vector3(0f, top, -0.1f);
@@ -83,7 +83,7 @@ public static class UnitTemplates
         if (unit is LongUnitObject thrower)
         {
             var held = Marker(ProjectileName, UnitMarkerArt.Projectile, active: true);
-            Child(root, held, spec.BodyRadius);
+            Child(root, held, recipe.BodyRadius);
             thrower.projectileObject = held;
             thrower.projectileTemplate = ProjectileTemplate;
             thrower.isRotate = true;
@@ -136,9 +136,9 @@ public static class UnitTemplates
     }
 
     /// <summary>The art's frames of a pose when it drew them all, else the kind's one picture.</summary>
-    private static string[] Frames(SpriteRegistry sprites, UnitTemplateSpec spec, UnitPose pose)
+    private static string[] Frames(SpriteRegistry sprites, UnitTemplateRecipe recipe, UnitPose pose)
     {
-        if (spec.SpriteKey is { Length: > 0 } key)
+        if (recipe.SpriteKey is { Length: > 0 } key)
         {
             var frames = UnitFrames.Names(key, pose);
             if (frames.All(sprites.Contains))
@@ -147,19 +147,19 @@ public static class UnitTemplates
             }
         }
 
-        return [spec.SpriteName];
+        return [recipe.SpriteName];
     }
 
-    private static AnimatorController Controller(Runtime runtime, UnitTemplateSpec spec)
+    private static AnimatorController Controller(Runtime runtime, UnitTemplateRecipe recipe)
     {
         var sprites = SpriteRegistry.For(runtime);
-        var controller = new AnimatorController(spec.TemplateName);
+        var controller = new AnimatorController(recipe.TemplateName);
         foreach (var pose in UnitFrames.Poses)
         {
             var state = pose.ToString().ToLowerInvariant();
             var fps = pose == UnitPose.Walk ? 10f : 4f;
             var loop = pose != UnitPose.Die;
-            controller.AddState(state, AnimationClip.FromFrames(spec.TemplateName + "_" + state, fps, loop, Frames(sprites, spec, pose)));
+            controller.AddState(state, AnimationClip.FromFrames(recipe.TemplateName + "_" + state, fps, loop, Frames(sprites, recipe, pose)));
         }
 
         controller.DefaultState = "idle";

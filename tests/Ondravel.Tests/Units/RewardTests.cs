@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ondravel.Engine.Objects;
-using Ondravel.Engine.Storage;
 using Ondravel.Units;
 using Ondravel.World;
 
@@ -57,8 +56,7 @@ public sealed class RewardTests
     {
         using var field = new UnitField([UnitField.Row(Ondravel.Units.PlayerObject.DruidID), UnitField.Row(UnitField.Mouse),
             UnitField.Row(id, material: material)]);
-        var prefs = new PreferenceStore(new DataFolder(Directory.CreateTempSubdirectory().FullName));
-        field.Runtime.SetService(prefs);
+        var prefs = field.UsePrefs();
         var druid = field.Druid(new Vector3(10f, 0f, 0f));
         if (meercat)
         {
@@ -121,8 +119,7 @@ public sealed class RewardTests
     public void A_body_of_no_family_still_counts_the_harvest_and_fades()
     {
         using var field = new UnitField([UnitField.Row(Ondravel.Units.PlayerObject.DruidID), UnitField.Row(20001)]);
-        var prefs = new PreferenceStore(new DataFolder(Directory.CreateTempSubdirectory().FullName));
-        field.Runtime.SetService(prefs);
+        var prefs = field.UsePrefs();
         field.Template(20001, UnitBodyKind.Melee, UnitSensorKind.None, ai: false);
         var gem = field.Spawn<OwnerUnitObject>(20001, Vector3.Zero);
         Assert.Equal(Ondravel.Data.UnitType.None, gem.UnitData.UnitType);

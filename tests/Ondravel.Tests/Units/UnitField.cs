@@ -2,6 +2,7 @@ using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Storage;
 using Ondravel.Foundation;
 using Ondravel.Units;
 
@@ -23,6 +24,8 @@ internal sealed class UnitField : IDisposable
     public const int Tiger = 10020;
     public const int AccessoryID = 3001;
     public const float Frame = 0.02f;
+
+    private string? _prefsFolder;
 
     public UnitField(IEnumerable<UnitInspectorData>? rows = null, int seed = 7)
     {
@@ -74,7 +77,7 @@ internal sealed class UnitField : IDisposable
         Func<SceneObject, UnitObject>? custom = null)
     {
         var name = "unit_" + id;
-        UnitTemplates.Register(Runtime, new UnitTemplateSpec
+        UnitTemplates.Register(Runtime, new UnitTemplateRecipe
         {
             TemplateName = name, SpriteName = name + ".png", Body = body, Sensor = sensor, WithAI = ai,
             BodyRadius = 0.25f, IsMoveAttack = moveAttack, AddUnit = custom,
@@ -117,7 +120,7 @@ internal sealed class UnitField : IDisposable
     /// <summary>The druid, built from his own template (not pooled) on layer "Player", leading nobody yet.</summary>
     public PlayerObject Druid(Vector3 at)
     {
-        UnitTemplates.Register(Runtime, new UnitTemplateSpec
+        UnitTemplates.Register(Runtime, new UnitTemplateRecipe
         {
             TemplateName = "druid", SpriteName = UnitAssetNames.DruidSprite, Body = UnitBodyKind.Druid,
             Sensor = UnitSensorKind.UnitTarget, WithAI = false, BodyRadius = 0.25f,
@@ -144,5 +147,21 @@ internal sealed class UnitField : IDisposable
         }
     }
 
-    public void Dispose() => Runtime.Dispose();
+    /// <summary>A plain preference store in a fresh folder of its own, removed with the field.</summary>
+    public PreferenceStore UsePrefs()
+    {
+        _prefsFolder ??= Directory.CreateTempSubdirectory("ondravel-units-").FullName;
+        var prefs = new PreferenceStore(new DataFolder(_prefsFolder));
+        Runtime.SetService(prefs);
+        return prefs;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (_prefsFolder is not null)
+        {
+            Directory.Delete(_prefsFolder, recursive: true);
+        }
+    }
 }

@@ -102,7 +102,7 @@ public static class FieldTestScene
         }
 
         var template = TemplatePrefix + UnitAssetNames.TemplateName(row.name);
-        UnitTemplates.Register(runtime, new UnitTemplateSpec
+        UnitTemplates.Register(runtime, new UnitTemplateRecipe
         {
             TemplateName = template,
             SpriteName = UnitAssetNames.SpriteName(row.name),
@@ -118,7 +118,7 @@ public static class FieldTestScene
     private static PlayerObject BuildDruid(Runtime runtime)
     {
         const string template = TemplatePrefix + UnitAssetNames.DruidTemplate;
-        UnitTemplates.Register(runtime, new UnitTemplateSpec
+        UnitTemplates.Register(runtime, new UnitTemplateRecipe
         {
             TemplateName = template,
             SpriteName = UnitAssetNames.DruidSprite,

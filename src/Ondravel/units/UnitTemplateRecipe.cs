@@ -1,7 +1,7 @@
 namespace Ondravel.Units;
 
 /// <summary>What one unit template is made of; the rest follows from the unit's row.</summary>
-public sealed record UnitTemplateSpec
+public sealed record UnitTemplateRecipe
 {
     public required string TemplateName { get; init; }
 
