@@ -25,6 +25,7 @@ public static class GameInstaller
 
         // Sprites first: the catalogues resolve their sprite names when they are built.
         new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
+        EffectTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
             var keeper = new SceneObject(KeeperName, runtime);
