@@ -82,6 +82,7 @@ internal static class CheckCanvas
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
         content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
         var scroll = viewport.Owner.AddComponent<ScrollView>();
         scroll.Content = content;
         var list = viewport.Owner.AddComponent<RecycledList>();
