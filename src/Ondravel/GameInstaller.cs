@@ -5,6 +5,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
 using Ondravel.Shop;
+using Ondravel.UI;
 
 namespace Ondravel;
 
@@ -34,6 +35,7 @@ public static class GameInstaller
             runtime.SetService(DesktopRewardedVideo.Install(bridge));
         }
 
+        UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
     }
 }

@@ -46,8 +46,9 @@ public sealed class PayBoxUI : UIScale
 
     public int gold { get; private set; }
 
-    /// <summary>The purse: the runtime's registered wallet.</summary>
-    public IPayWallet? Wallet => Runtime.TryGetService<IPayWallet>();
+    /// <summary>The purse: a registered wallet, else the live profile.</summary>
+    public IPayWallet? Wallet =>
+        Runtime.TryGetService<IPayWallet>() ?? (UIServices.Profile(Runtime) is { } profile ? new ProfileWallet(profile) : null);
 
     public bool IsHoldingPause => _pause is { IsHeld: true };
 
