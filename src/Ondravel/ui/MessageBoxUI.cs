@@ -21,6 +21,9 @@ public sealed class MessageBoxUI : UIScale
 
     public Label? noButtonText { get; set; }
 
+    /// <summary>The OK button's label, localised with the others.</summary>
+    public Label? okButtonText { get; set; }
+
     public SceneObject? okButtonObj { get; set; }
 
     public SceneObject? yesButtonObj { get; set; }
@@ -35,7 +38,7 @@ public sealed class MessageBoxUI : UIScale
 
     public bool isTime { get; private set; }
 
-    /// <summary>The text shown, after localisation.</summary>
+    /// <summary>The localisation key of the text shown.</summary>
     public string ContentKey { get; private set; } = string.Empty;
 
     public MessageBoxType Type { get; private set; }
@@ -59,6 +62,11 @@ public sealed class MessageBoxUI : UIScale
         if (noButtonText is not null)
         {
             noButtonText.Text = texts?.GetText("NO") ?? "NO";
+        }
+
+        if (okButtonText is not null)
+        {
+            okButtonText.Text = texts?.GetText("OK") ?? "OK";
         }
 
         okButtonObj?.SetActive(type == MessageBoxType.OK);

@@ -35,7 +35,7 @@ internal static class ModalBuilder
         var runtime = root.Runtime;
         var buttonSize = new Vector2(210f, 68f);
         box.okButtonObj = UIKit.Button(runtime, panel, "OKButton", buttonSize, new Vector2(0f, -105f), UIKit.YesColor, box.OnOKButton, out var ok).Owner;
-        ok.Text = "OK";
+        box.okButtonText = ok;
         box.yesButtonObj = UIKit.Button(runtime, panel, "YesButton", buttonSize, new Vector2(-125f, -105f), UIKit.YesColor, box.OnYesButton, out var yes).Owner;
         box.yesButtonText = yes;
         box.noButtonObj = UIKit.Button(runtime, panel, "NoButton", buttonSize, new Vector2(125f, -105f), UIKit.NoColor, box.OnNoButton, out var no).Owner;
