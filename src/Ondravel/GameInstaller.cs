@@ -1,7 +1,9 @@
+using Ondravel.Content.Art;
 using Ondravel.Data;
 using Ondravel.Engine;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
 using Ondravel.Shop;
@@ -21,12 +23,16 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+
+        // Sprites first: the catalogues resolve their sprite names when they are built.
+        new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
         using (runtime.BeginBuild())
         {
             var keeper = new SceneObject(KeeperName, runtime);
             runtime.Scenes.MoveToPersistent(keeper);
             keeper.AddComponent<LocalizingDataManager>();
             keeper.AddComponent<UnitDataTableHost>();
+            keeper.AddComponent<SoundManager>();
         }
 
         // The desktop has no advertising network: the stand-in answers a request on a later frame.
