@@ -43,5 +43,6 @@ public static class GameInstaller
 
         UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
+        UICheckScene.Register(runtime);
     }
 }

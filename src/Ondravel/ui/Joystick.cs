@@ -50,7 +50,7 @@ public sealed class Joystick : Behaviour
             var at = PointerInCanvas();
             startPos = new Vector3(at.X, at.Y, Depth);
             Place(joystickBackObject, startPos);
-            joystickBackObject?.SetActive(true);
+            ShowStick(true);
             isClick = true;
             OnStickMove();
             return;
@@ -73,7 +73,7 @@ public sealed class Joystick : Behaviour
         State.Dir = new Vector2(offset.X, offset.Y) / Radius;
     }
 
-    protected override void OnCreate() => joystickBackObject?.SetActive(false);
+    protected override void OnCreate() => ShowStick(false);
 
     protected override void OnUpdate()
     {
@@ -139,10 +139,20 @@ public sealed class Joystick : Behaviour
     {
         _byKeys = false;
         Place(joystickObject, startPos);
-        joystickBackObject?.SetActive(false);
+        ShowStick(false);
         State.Dir = Vector2.Zero;
         isClick = false;
         State.Up?.Invoke();
+    }
+
+    // A knob that isn't part of the base would otherwise stay on screen alone.
+    private void ShowStick(bool shown)
+    {
+        joystickBackObject?.SetActive(shown);
+        if (joystickObject is { } knob && joystickBackObject is { } back && !knob.Transform.IsChildOf(back.Transform))
+        {
+            knob.SetActive(shown);
+        }
     }
 
     private StickState State => RuntimeState.Of<StickState>(Runtime);
