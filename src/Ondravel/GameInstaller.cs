@@ -7,6 +7,7 @@ using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
 using Ondravel.Shop;
+using Ondravel.UI;
 
 namespace Ondravel;
 
@@ -41,6 +42,8 @@ public static class GameInstaller
             runtime.SetService(DesktopRewardedVideo.Install(bridge));
         }
 
+        UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
+        UICheckScene.Register(runtime);
     }
 }
