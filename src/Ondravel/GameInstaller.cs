@@ -7,6 +7,7 @@ using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
 using Ondravel.Shop;
+using Ondravel.UI;
 
 namespace Ondravel;
 
@@ -25,6 +26,7 @@ public static class GameInstaller
 
         // Sprites first: the catalogues resolve their sprite names when they are built.
         new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
+        EffectTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
             var keeper = new SceneObject(KeeperName, runtime);
@@ -40,6 +42,8 @@ public static class GameInstaller
             runtime.SetService(DesktopRewardedVideo.Install(bridge));
         }
 
+        UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
+        UICheckScene.Register(runtime);
     }
 }
