@@ -2,7 +2,6 @@ using Ondravel.Data;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
-using Ondravel.Foundation.Decor;
 using Ondravel.Units;
 using Ondravel.XPromo;
 
@@ -29,7 +28,7 @@ public sealed partial class PlayerGUIManager
 
     public GaugeBar[] petHPGauges { get; set; } = [];
 
-    public MyDefaultAnim? petAdsAnim { get; set; }
+    public HudPulse? petAdsAnim { get; set; }
 
     public Image? petAdsGrayImage { get; set; }
 

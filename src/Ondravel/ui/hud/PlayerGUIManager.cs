@@ -4,7 +4,6 @@ using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
-using Ondravel.Foundation.Decor;
 using Ondravel.Profile;
 
 namespace Ondravel.UI.Hud;
@@ -60,7 +59,7 @@ public sealed partial class PlayerGUIManager : ManagerSingleton<PlayerGUIManager
 
     public Label? torchTimePecentText { get; set; }
 
-    public MyDefaultAnim? torchAnim { get; set; }
+    public HudPulse? torchAnim { get; set; }
 
     public SceneObject? autoKillOnObject { get; set; }
 

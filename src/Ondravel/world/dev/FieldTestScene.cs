@@ -63,6 +63,8 @@ public static class FieldTestScene
         managers.AddComponent<DevTamingAnswer>().Prompts = prompts;
         managers.AddComponent<DevDayNight>().Camera = camera;
         managers.AddComponent<DevFieldSetup>().Camera = camera;
+        var feed = managers.AddComponent<UI.Hud.HudDevFeed>();
+        feed.Panel = UI.Hud.PlayHud.Add(runtime, feed).Panel;
         ScatterTufts(runtime);
     }
 

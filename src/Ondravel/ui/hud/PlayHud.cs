@@ -1,0 +1,24 @@
+using Ondravel.Engine;
+using Ondravel.Engine.Objects;
+
+namespace Ondravel.UI.Hud;
+
+/// <summary>Puts the play screen's overlay and status panel into the scene being built.</summary>
+public static class PlayHud
+{
+    public const string OverlayName = "GUIManager";
+    public const string PanelName = "PlayerGUIManager";
+
+    public static (GUIManager Overlay, PlayerGUIManager Panel) Add(Runtime runtime, IDayClock? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var overlay = GUIBuilder.Build(new SceneObject(OverlayName, runtime));
+        var panel = PlayerGUIBuilder.Build(new SceneObject(PanelName, runtime), overlay);
+        if (clock is not null)
+        {
+            panel.Owner.AddComponent<DayClockDriver>().Clock = clock;
+        }
+
+        return (overlay, panel);
+    }
+}
