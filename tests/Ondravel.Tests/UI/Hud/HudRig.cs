@@ -2,6 +2,9 @@ using System.Numerics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.UI;
+using Ondravel.Foundation;
+using Ondravel.Profile;
+using Ondravel.Tests.Profile;
 using Ondravel.Tests.Units;
 using Ondravel.UI.Hud;
 
@@ -13,8 +16,18 @@ namespace Ondravel.Tests.UI.Hud;
 /// </summary>
 internal sealed class HudRig : IDisposable
 {
-    public HudRig()
+    /// <summary>With a profile, made before the panel so the profile pushes its values into it.</summary>
+    public HudRig(ProfileFixture? profile = null)
     {
+        if (profile is not null)
+        {
+            Field.Runtime.WallClock = profile.Clock;
+            var environment = profile.InMemory();
+            Field.Runtime.SetService(environment);
+            Profile = UserDataManager1.For(environment);
+            Field.Runtime.SetService<IGameProfile>(Profile);
+        }
+
         UISystem.Of(Field.Runtime).SetScreenSize(1280f, 720f);
         var camera = new SceneObject("Main Camera", Field.Runtime).AddComponent<Camera>();
         camera.OrthographicSize = 6f;
@@ -25,6 +38,8 @@ internal sealed class HudRig : IDisposable
     }
 
     public UnitField Field { get; } = new();
+
+    public UserDataManager1? Profile { get; }
 
     public Engine.Runtime Runtime => Field.Runtime;
 
