@@ -35,5 +35,6 @@ public static class GameInstaller
         }
 
         UnitGalleryScene.Register(runtime);
+        Ondravel.World.Maps.MapScenes.Register(runtime);
     }
 }

@@ -103,7 +103,7 @@ public static partial class MapBuilder
     private static void BuildHome(Runtime runtime, SceneObject root, HomeLayoutData home)
     {
         var camp = Child(runtime, root, "Camp");
-        Prop(runtime, camp, "Hut", MapArt.Hut, home.Door + new Vector2(0f, -0.35f), lift: -0.0005f);
+        Prop(runtime, camp, "Hut", MapArt.Hut, home.Door + new Vector2(0f, -0.05f), lift: -0.0005f);
         var door = Child(runtime, camp, "Door", new Vector3(home.Door, MapLayers.Depth(home.Door.Y, 0.0005f)));
         Prop(runtime, door, "MorningDoor", MapArt.DoorDay, home.Door, lift: 0.0005f);
         Prop(runtime, door, "NightDoor", MapArt.DoorNight, home.Door, lift: 0.0005f).SetActive(false);
@@ -127,8 +127,13 @@ public static partial class MapBuilder
             Prop(runtime, pen, "FenceRight", MapArt.FenceV, new Vector2(r.MaxX, y));
         }
 
-        var night = Child(runtime, camp, "NightProps");
         var i = 0;
+        foreach (var piece in home.Props)
+        {
+            Prop(runtime, camp, $"{piece.Sprite}({i++})", piece.Sprite, piece.Position, piece.FlipX);
+        }
+
+        var night = Child(runtime, camp, "NightProps");
         foreach (var piece in home.NightProps)
         {
             Prop(runtime, night, $"{piece.Sprite}({i++})", piece.Sprite, piece.Position, piece.FlipX);

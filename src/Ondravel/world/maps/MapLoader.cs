@@ -264,6 +264,6 @@ public static partial class MapLoader
             return null;
         }
 
-        return new HomeLayoutData(door, portal, pen, ReadDecor(home, ctx, "nightProps"));
+        return new HomeLayoutData(door, portal, pen, ReadDecor(home, ctx, "props"), ReadDecor(home, ctx, "nightProps"));
     }
 }
