@@ -13,9 +13,9 @@ internal sealed record GroundStyle(Color Base, Color Dark, Color Light, Color Sp
     {
         ["meadow"] = new(Hex("#5E9E45"), Hex("#4C8A39"), Hex("#76B356"), Hex("#E8E2A0"), 0.004f, 0.22f),
         ["woods"] = new(Hex("#3F6E34"), Hex("#30592A"), Hex("#4F8040"), Hex("#7A5A32"), 0.012f, 0.3f),
-        ["steppe"] = new(Hex("#B59F5E"), Hex("#9E8A4D"), Hex("#CBB774"), Hex("#7E7A3E"), 0.02f, 0.18f),
-        ["dirt"] = new(Hex("#9A7A50"), Hex("#85683F"), Hex("#AD8E60"), Hex("#6E5638"), 0.02f, 0.4f),
-        ["camp"] = new(Hex("#8F7C58"), Hex("#7C6A48"), Hex("#A08D68"), Hex("#6B5B40"), 0.015f, 0.35f),
+        ["steppe"] = new(Hex("#B59F5E"), Hex("#9E8A4D"), Hex("#CBB774"), Hex("#7E7A3E"), 0.008f, 0.18f),
+        ["dirt"] = new(Hex("#9A7A50"), Hex("#85683F"), Hex("#AD8E60"), Hex("#6E5638"), 0.006f, 0.4f),
+        ["camp"] = new(Hex("#8F7C58"), Hex("#7C6A48"), Hex("#A08D68"), Hex("#6B5B40"), 0.005f, 0.35f),
         ["swamp"] = new(Hex("#4E6A3E"), Hex("#3C5534"), Hex("#5F7C48"), Hex("#2F4A3F"), 0.03f, 0.25f),
         ["reeds"] = new(Hex("#708B46"), Hex("#5C773A"), Hex("#86A055"), Hex("#A9B866"), 0.02f, 0.3f),
         ["flowers"] = new(Hex("#6DAE4C"), Hex("#5A9A3E"), Hex("#84C05E"), Hex("#F2A6C8"), 0.03f, 0.22f),

@@ -45,11 +45,18 @@ public static class MapGroundPainter
     }
 
     /// <summary>The ground kind painted at a world point, with the wobble the painter uses.</summary>
-    public static string GroundAt(MapData map, Vector2 point) => map.GroundAt(Wobble(point));
+    public static string GroundAt(MapData map, Vector2 point) => map.GroundAt(Wobble(map, point));
 
-    private static Vector2 Wobble(Vector2 p) => new(
-        p.X + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 31) - 0.5f) * 4.5f,
-        p.Y + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 57) - 0.5f) * 4.5f);
+    // A broad sway and a finer ripple, so borders bend on the scale of the map and fray up close.
+    // A broad sway (smaller on a small map) and a finer ripple, so borders bend and fray.
+    private static Vector2 Wobble(MapData map, Vector2 p)
+    {
+        var sway = MathF.Min(14f, map.Size.Y * 0.1f);
+        var ripple = MathF.Min(4.5f, map.Size.Y * 0.12f);
+        return new Vector2(
+            p.X + (MapNoise.Value(p.X * 0.035f, p.Y * 0.035f, 19) - 0.5f) * sway + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 31) - 0.5f) * ripple,
+            p.Y + (MapNoise.Value(p.X * 0.035f, p.Y * 0.035f, 23) - 0.5f) * sway + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 57) - 0.5f) * ripple);
+    }
 
     private static PixelCanvas PaintTile(MapData map, Vector2 corner)
     {
@@ -80,7 +87,7 @@ public static class MapGroundPainter
     {
         // A little per-pixel jitter on top of the wobble dithers the seam between two grounds.
         var jitter = new Vector2(MapNoise.Hash(gx, gy, 3) - 0.5f, MapNoise.Hash(gx, gy, 5) - 0.5f) * 0.7f;
-        var p = Wobble(world) + jitter;
+        var p = Wobble(map, world) + jitter;
         var kind = map.GroundAt(p);
         var style = GroundStyle.Of(kind);
         if (style.Banked)
