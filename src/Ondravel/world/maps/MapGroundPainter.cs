@@ -44,6 +44,9 @@ public static class MapGroundPainter
         return tiles;
     }
 
+    /// <summary>Whether the painter knows how to paint a ground of that name.</summary>
+    public static bool IsKnownGround(string ground) => GroundStyle.Exists(ground);
+
     /// <summary>The ground kind painted at a world point, with the wobble the painter uses.</summary>
     public static string GroundAt(MapData map, Vector2 point) => map.GroundAt(Wobble(map, point));
 
