@@ -18,7 +18,7 @@ internal sealed record GroundStyle(Color Base, Color Dark, Color Light, Color Sp
         ["camp"] = new(Hex("#8F7C58"), Hex("#7C6A48"), Hex("#A08D68"), Hex("#6B5B40"), 0.005f, 0.35f),
         ["swamp"] = new(Hex("#4E6A3E"), Hex("#3C5534"), Hex("#5F7C48"), Hex("#2F4A3F"), 0.03f, 0.25f),
         ["reeds"] = new(Hex("#708B46"), Hex("#5C773A"), Hex("#86A055"), Hex("#A9B866"), 0.02f, 0.3f),
-        ["flowers"] = new(Hex("#6DAE4C"), Hex("#5A9A3E"), Hex("#84C05E"), Hex("#F2A6C8"), 0.03f, 0.22f),
+        ["flowers"] = new(Hex("#6DAE4C"), Hex("#5A9A3E"), Hex("#84C05E"), Hex("#F2A6C8"), 0.009f, 0.22f),
         ["water"] = new(Hex("#3A7CA6"), Hex("#2F6A92"), Hex("#5C9CC2"), Hex("#A8D4EA"), 0.006f, 0.35f, Banked: true),
         ["ferns"] = new(Hex("#3C6838"), Hex("#2E552D"), Hex("#4D7C44"), Hex("#6F5A3A"), 0.012f, 0.3f),
         ["ash"] = new(Hex("#6A5D55"), Hex("#574C46"), Hex("#7D7066"), Hex("#3A3234"), 0.02f, 0.3f),
