@@ -46,5 +46,6 @@ public static class GameInstaller
         UnitGalleryScene.Register(runtime);
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
+        World.Maps.MapScenes.Register(runtime);
     }
 }
