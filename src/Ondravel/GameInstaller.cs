@@ -1,8 +1,10 @@
 using Ondravel.Data;
 using Ondravel.Engine;
+using Ondravel.Engine.Host;
 using Ondravel.Engine.Objects;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
+using Ondravel.Shop;
 
 namespace Ondravel;
 
@@ -24,6 +26,13 @@ public static class GameInstaller
             runtime.Scenes.MoveToPersistent(keeper);
             keeper.AddComponent<LocalizingDataManager>();
             keeper.AddComponent<UnitDataTableHost>();
+            keeper.AddComponent<SoundManager>();
+        }
+
+        // The desktop has no advertising network: the stand-in answers a request on a later frame.
+        if (runtime.TryGetService<DesktopHostBridge>() is { } bridge)
+        {
+            runtime.SetService(DesktopRewardedVideo.Install(bridge));
         }
 
         UnitGalleryScene.Register(runtime);
