@@ -28,6 +28,13 @@ public sealed partial class UserDataManager1
 
     private TimerScenes Scenes => _environment.Timers;
 
+    /// <summary>The focus hook of the back-key stack: time away comes off the buff, then the home button.</summary>
+    public void CalTime(bool hasFocus)
+    {
+        ATKAndSPDBuff.CalTime(hasFocus);
+        HomeAdsBuff.CalTime(hasFocus);
+    }
+
     private void CreateTimers()
     {
         var night = NightLength;

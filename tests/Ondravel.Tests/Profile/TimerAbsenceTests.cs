@@ -144,11 +144,9 @@ public class TimerAbsenceTests : IDisposable
         p.HomeAdsBuff.StartAdsBuff();
         rig.Seconds(5);
 
-        p.ATKAndSPDBuff.CalTime(false);
-        p.HomeAdsBuff.CalTime(false);
+        p.CalTime(false);
         rig.Away(700);
-        p.ATKAndSPDBuff.CalTime(true);
-        p.HomeAdsBuff.CalTime(true);
+        p.CalTime(true);
 
         Assert.Equal((-1, false, 1.0f, 1), (p.ATKAndSPDBuff.GetCooltime(), p.IsATKAndSPDBuff, p.PlayerSpeedFactor, completed));
         Assert.Equal(-1, p.HomeAdsBuff.GetCooltime());
