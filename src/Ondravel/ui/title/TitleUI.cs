@@ -87,11 +87,8 @@ public sealed class TitleUI : Behaviour
 
         told.Problem = problem;
         Log.Warning($"Told the player: {problem.Reason}" + (problem.BackupPath is { } path ? $" (kept as '{path}')." : "."));
-        ShowBox(LoadProblemKey);
+        MessageBoxManager.Of(Runtime).Show(LoadProblemKey);
     }
-
-    // Until the shared message box arrives.
-    private static void ShowBox(string key) => Log.Warning(key);
 
     /// <summary>The problem the player was already told of in this run.</summary>
     private sealed class ToldProblem

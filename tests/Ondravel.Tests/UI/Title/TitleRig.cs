@@ -1,10 +1,15 @@
 using System.Numerics;
 using Ondravel.Engine;
+using Ondravel.Data;
 using Ondravel.Engine.Host;
+using Ondravel.Engine.Objects;
+using Ondravel.Engine.Rendering;
 using Ondravel.Engine.Storage;
 using Ondravel.Engine.Time;
 using Ondravel.Engine.UI;
+using Ondravel.Foundation;
 using Ondravel.Profile;
+using Ondravel.UI;
 using Ondravel.UI.Title;
 
 namespace Ondravel.Tests.UI.Title;
@@ -19,7 +24,19 @@ internal sealed class TitleRig : IDisposable
         Runtime = new Runtime(seed: 9, wallClock: new ManualWallClock(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc)));
         Runtime.Time.MaximumDelta = 1f;
         StandardServices.Install(Runtime, new DataFolder(folder));
-        GameInstaller.Install(Runtime);
+
+        // What the installer puts in for the title, without painting the whole game's art.
+        SpriteRegistry.For(Runtime).Register(UnitAssetNames.ThumbnailName("Mouse"), new PixelCanvas(8, 8));
+        using (Runtime.BeginBuild())
+        {
+            var keeper = new SceneObject(GameInstaller.KeeperName, Runtime);
+            Runtime.Scenes.MoveToPersistent(keeper);
+            keeper.AddComponent<LocalizingDataManager>();
+            keeper.AddComponent<UnitDataTableHost>();
+            keeper.AddComponent<SoundManager>();
+        }
+
+        UIServices.Install(Runtime);
         TitleScenes.Register(Runtime);
         Runtime.Scenes.Loaded += scene => Loaded.Add(scene.Name);
     }

@@ -1,4 +1,6 @@
+using Ondravel.Engine.Storage;
 using Ondravel.Profile;
+using Ondravel.UI;
 using Ondravel.UI.Title;
 
 namespace Ondravel.Tests.UI.Title;
@@ -62,5 +64,43 @@ public sealed class TitleScreenTests : IDisposable
 
         Assert.Equal(expected, rig.Scene);
         Assert.True(rig.Profile.IsOpening);
+    }
+
+    [Fact]
+    public void An_unreadable_stored_profile_is_told_once_in_an_OK_box_and_the_new_game_goes_on()
+    {
+        StoreProfile(isOpening: true);
+        File.WriteAllText(Path.Combine(_folder, ObscuredPreferenceStore.DefaultFileName), "{ not a profile");
+
+        using var rig = new TitleRig(_folder);
+        rig.Open(TitleScenes.Title);
+        var box = MessageBoxManager.Instance!.messageBoxUI!;
+
+        Assert.NotNull(rig.Profile.LoadProblem);
+        Assert.True(box.isShow);
+        Assert.Equal((TitleUI.LoadProblemKey, MessageBoxType.OK), (box.ContentKey, box.Type));
+        box.OnOKButton();
+        rig.Frames(4);
+        Assert.False(box.isShow);
+
+        // The old profile is gone from play: this is a first launch again, told only once.
+        rig.Open(TitleScenes.Opening);
+        rig.Open(TitleScenes.Title);
+        Assert.False(box.isShow);
+        rig.Tap();
+        rig.SettleLoads();
+        Assert.Equal(TitleScenes.Opening, rig.Scene);
+    }
+
+    [Fact]
+    public void A_readable_profile_opens_no_box()
+    {
+        StoreProfile(isOpening: false);
+
+        using var rig = new TitleRig(_folder);
+        rig.Open(TitleScenes.Title);
+
+        Assert.Null(rig.Profile.LoadProblem);
+        Assert.False(MessageBoxManager.Instance!.messageBoxUI!.isShow);
     }
 }
