@@ -151,21 +151,23 @@ public static class TitleBackdrop
     private static void PaintAnimals(PixelCanvas c)
     {
         // A deer, a boar and a rabbit against the evening light.
-        c.FillEllipse(150f, GroundLine + 14f, 9f, 4f, s_silhouette);
-        c.FillRect(143, GroundLine + 16, 1, 7, s_silhouette);
-        c.FillRect(156, GroundLine + 16, 1, 7, s_silhouette);
-        c.FillRect(157, GroundLine + 6, 2, 7, s_silhouette);
-        c.FillEllipse(160f, GroundLine + 5f, 3f, 2f, s_silhouette);
-        c.DrawLine(159, GroundLine + 2, 157, GroundLine - 2, s_silhouette);
-        c.DrawLine(161, GroundLine + 2, 163, GroundLine - 2, s_silhouette);
+        const int deer = 58;
+        c.FillEllipse(deer, GroundLine + 14f, 9f, 4f, s_silhouette);
+        c.FillRect(deer - 7, GroundLine + 16, 1, 7, s_silhouette);
+        c.FillRect(deer + 6, GroundLine + 16, 1, 7, s_silhouette);
+        c.FillRect(deer + 7, GroundLine + 6, 2, 7, s_silhouette);
+        c.FillEllipse(deer + 10f, GroundLine + 5f, 3f, 2f, s_silhouette);
+        c.DrawLine(deer + 9, GroundLine + 2, deer + 7, GroundLine - 2, s_silhouette);
+        c.DrawLine(deer + 11, GroundLine + 2, deer + 13, GroundLine - 2, s_silhouette);
 
-        c.FillEllipse(190f, GroundLine + 22f, 8f, 5f, s_silhouette);
-        c.FillRect(184, GroundLine + 25, 2, 4, s_silhouette);
-        c.FillRect(194, GroundLine + 25, 2, 4, s_silhouette);
-        c.FillEllipse(198f, GroundLine + 22f, 4f, 3f, s_silhouette);
+        const int boar = 282;
+        c.FillEllipse(boar, GroundLine + 26f, 8f, 5f, s_silhouette);
+        c.FillRect(boar - 6, GroundLine + 29, 2, 4, s_silhouette);
+        c.FillRect(boar + 4, GroundLine + 29, 2, 4, s_silhouette);
+        c.FillEllipse(boar - 8f, GroundLine + 26f, 4f, 3f, s_silhouette);
 
-        c.FillEllipse(120f, GroundLine + 30f, 4f, 3f, s_silhouette);
-        c.FillRect(121, GroundLine + 23, 1, 5, s_silhouette);
-        c.FillRect(123, GroundLine + 23, 1, 5, s_silhouette);
+        c.FillEllipse(266f, GroundLine + 12f, 4f, 3f, s_silhouette);
+        c.FillRect(267, GroundLine + 5, 1, 5, s_silhouette);
+        c.FillRect(269, GroundLine + 5, 1, 5, s_silhouette);
     }
 }

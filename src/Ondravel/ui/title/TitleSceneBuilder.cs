@@ -39,8 +39,13 @@ internal static class TitleSceneBuilder
         var top = new Vector2(0.5f, 1f);
         TitleLayout.ShadowedText(root, "game name", top, new Vector2(0f, -120f), new Vector2(1100f, 150f), GameInfo.Title, 120, Color.ParseHex("#FFF4D6"));
 
-        var touch = TitleLayout.Place("touch to start", root, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(900f, 60f));
-        title.touchLabel = TitleLayout.LocalisedText(touch, TitleUI.TouchToStartKey, 40, Color.White);
+        // A soft band keeps the line readable over the grass.
+        var band = TitleLayout.Place("touch band", root, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(480f, 68f));
+        var bandImage = band.Owner.AddComponent<Image>();
+        bandImage.Color = new Color(0.05f, 0.08f, 0.06f, 0.45f);
+        bandImage.RaycastTarget = false;
+        var touch = TitleLayout.Place("touch to start", band, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 60f));
+        title.touchLabel = TitleLayout.LocalisedText(touch, TitleUI.TouchToStartKey, 40, Color.ParseHex("#FFF4D6"));
 
         var version = TitleLayout.Place("version", root, new Vector2(1f, 0f), new Vector2(-16f, 12f), new Vector2(300f, 30f));
         TitleLayout.Text(version, VersionText(), 18, new Color(1f, 1f, 1f, 0.7f), UIAlignment.Right);

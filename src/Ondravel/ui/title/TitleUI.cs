@@ -71,7 +71,7 @@ public sealed class TitleUI : Behaviour
 
         // Real time: the line keeps breathing whatever the game's time scale is.
         var alpha = IsReady && !isDelay
-            ? 0.35f + (0.65f * (0.5f + (0.5f * MathF.Cos((float)Runtime.Time.UnscaledTotal * MathF.Tau / PulsePeriod))))
+            ? 0.45f + (0.55f * (0.5f + (0.5f * MathF.Cos((float)Runtime.Time.UnscaledTotal * MathF.Tau / PulsePeriod))))
             : 0.25f;
         touchLabel.Color = touchLabel.Color.WithAlpha(alpha);
     }

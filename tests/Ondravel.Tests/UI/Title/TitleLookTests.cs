@@ -52,7 +52,7 @@ public sealed class TitleLookTests : IDisposable
             alphas.Add(line.Color.A);
         }
 
-        Assert.InRange(alphas.Min(), 0.34f, 0.5f);
+        Assert.InRange(alphas.Min(), 0.44f, 0.6f);
         Assert.InRange(alphas.Max(), 0.9f, 1f);
     }
 
