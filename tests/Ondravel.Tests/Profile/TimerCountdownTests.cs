@@ -175,4 +175,44 @@ public class TimerCountdownTests : IDisposable
         home.StartAdsBuff();
         Assert.Equal(1, rig.Scenes.Count("home"));
     }
+
+    [Fact]
+    public void The_offer_window_counts_down_on_real_time_and_asks_the_shop_to_check_at_its_end()
+    {
+        using var rig = new TimerRig(_fx);
+        var offer = rig.Profile.OnlyNow;
+        rig.Runtime.Time.TimeScale = 0f;
+        offer.StartAdsBuff();
+        rig.Seconds(1799);
+        Assert.Equal("offer 1", rig.Scenes.Calls[^1]);
+        rig.Seconds(1);
+        rig.Frames(1);
+
+        Assert.Equal(["offer 0", "offer check"], rig.Scenes.Calls[^2..]);
+        Assert.Equal(-1, offer.GetCooltime());
+    }
+
+    [Fact]
+    public void Without_any_scene_objects_every_timer_runs_its_period_and_changes_only_the_profile()
+    {
+        using var rig = new TimerRig(_fx);
+        var p = rig.Profile;
+        rig.Env.Timers.Stage = static () => null;
+        rig.Env.Timers.Panel = static () => null;
+        rig.Env.Timers.HomeButton = static () => null;
+        rig.Env.Timers.Druid = static () => null;
+        var timers = new[] { p.ATKAndSPDBuff, p.HomeAdsBuff, p.OnlyNow, p.TorchTimer };
+        foreach (var timer in timers)
+        {
+            timer.StartAdsBuff();
+        }
+
+        Assert.Equal((1.2f, 59), (p.PlayerSpeedFactor, p.HomeAdsBuff.GetCooltime()));
+        rig.Seconds(1800);
+        rig.Frames(1);
+
+        Assert.All(timers, t => Assert.Equal(-1, t.GetCooltime()));
+        Assert.Equal((1.0f, false), (p.PlayerSpeedFactor, p.IsATKAndSPDBuff));
+        Assert.Empty(rig.Scenes.Calls);
+    }
 }
