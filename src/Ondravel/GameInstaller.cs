@@ -44,6 +44,8 @@ public static class GameInstaller
 
         UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
+        World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
+        World.Maps.MapScenes.Register(runtime);
     }
 }
