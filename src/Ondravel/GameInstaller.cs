@@ -6,6 +6,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
+using Ondravel.Profile;
 using Ondravel.Shop;
 using Ondravel.UI;
 
@@ -19,6 +20,9 @@ public static class GameInstaller
 {
     /// <summary>The object that carries the managers kept across every scene.</summary>
     public const string KeeperName = "GameKeeper";
+
+    /// <summary>Where a run starts unless told otherwise.</summary>
+    public const string FirstScene = "TitleScene";
 
     public static void Install(Runtime runtime)
     {
@@ -43,6 +47,8 @@ public static class GameInstaller
         }
 
         UIServices.Install(runtime);
+        BackButtonManager.Of(runtime).FocusTimers = focused => UserDataManager1.Instance.CalTime(focused);
+        UI.Title.TitleScenes.Register(runtime);
         UnitGalleryScene.Register(runtime);
         EngineCheckScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
