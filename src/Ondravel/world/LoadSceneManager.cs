@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Ondravel.Engine;
+using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Objects;
+using Ondravel.Engine.Routines;
+using Ondravel.Engine.UI;
+using Ondravel.Foundation;
+
+namespace Ondravel.World;
+
+/// <summary>
+/// The one loading screen, kept for the whole run. <see cref="LoadScene"/> saves, stops game time,
+/// shows a tip and the progress while the next scene loads, and runs the caller's two actions:
+/// the load-complete action once the new scene exists and time runs again (before the overlay
+/// goes), the complete action after the overlay has gone. <see cref="Fade"/> is the short wipe
+/// that hides a jump inside one scene. Each new call cancels what was running; a cancelled load
+/// never runs its actions.
+/// </summary>
+public sealed partial class LoadSceneManager : Behaviour
+{
+    public const string ObjectName = "LoadSceneManager";
+
+    /// <summary>Key of the overlay and wipe tweens; a new one replaces a running one.</summary>
+    public const string FadeRoutine = "Fade";
+
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>Height of the wipe picture when it covers the screen (its scale runs 0 to this).</summary>
+    public const float WipeScale = 8f;
+
+    private bool _duplicate;
+
+    public static LoadSceneManager? Instance => RuntimeState.OfCurrent<Slot>()?.Live;
+
+    /// <summary>The loading overlay; its opacity is faded.</summary>
+    public CanvasGroup? fadeImageGroup { get; set; }
+
+    /// <summary>The loading picture; shown only during a load.</summary>
+    public Image? fadeAnimImage { get; set; }
+
+    /// <summary>The wipe picture; shown only during a wipe.</summary>
+    public Image? fadeScaleImage { get; set; }
+
+    public LoadingGauge? loadingGaugeBar { get; set; }
+
+    public Label? loadingRatioText { get; set; }
+
+    public Label? tipText { get; set; }
+
+    /// <summary>The tips, as localisation keys; "&lt;br&gt;" marks a line break.</summary>
+    public string[] tipString { get; set; } = [.. LoadingTips.Keys];
+
+    /// <summary>The loading picture's idle animation ("show" while loading, "hide" after).</summary>
+    public LoadingAnim? anim { get; set; }
+
+    /// <summary>True from the start of a load until its complete action has run (or it was cancelled).</summary>
+    public bool IsLoading { get; private set; }
+
+    /// <summary>The runtime's loading screen, built (and kept across scene loads) on first use.</summary>
+    public static LoadSceneManager Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (RuntimeState.Of<Slot>(runtime).Live is { } live)
+        {
+            return live;
+        }
+
+        return Build(runtime);
+    }
+
+    /// <summary>Loads <paramref name="sceneName"/> behind the loading screen; either action may be null.</summary>
+    public void LoadScene(string sceneName, Action? loadCompleteEvent = null, Action? completeEvent = null)
+    {
+        if (_duplicate)
+        {
+            Of(Runtime).LoadScene(sceneName, loadCompleteEvent, completeEvent);
+            return;
+        }
+
+        // An unknown name would leave time stopped and the overlay up for good; refuse it before anything changes.
+        if (!Runtime.Scenes.IsRegistered(sceneName))
+        {
+            Log.Error($"LoadScene(\"{sceneName}\"): no scene of that name exists; the current scene stays.");
+            return;
+        }
+
+        StopAllRoutines();
+        IsLoading = true;
+        StartRoutine(LoadRoutine(sceneName, loadCompleteEvent, completeEvent));
+    }
+
+    /// <summary>The 1 s wipe; <paramref name="delay"/> is ignored (0.5 s in, 0.5 s out always).</summary>
+    public void Fade(float delay, Action? completeEvent)
+    {
+        _ = delay;
+        if (_duplicate)
+        {
+            Of(Runtime).Fade(delay, completeEvent);
+            return;
+        }
+
+        StopAllRoutines();
+        IsLoading = false;
+        StartRoutine(FadeRoutineBody(completeEvent));
+    }
+
+    /// <summary>A random tip key with its "&lt;br&gt;" marks turned into line breaks; empty without tips.</summary>
+    public string GetTipString()
+    {
+        if (tipString.Length == 0)
+        {
+            return string.Empty;
+        }
+
+        return tipString[Runtime.Random.Range(0, tipString.Length)].Replace("<br>", "\n", StringComparison.Ordinal);
+    }
+
+    /// <summary>Fades the overlay in (opacity 0 to 1) or out over <paramref name="delay"/> seconds of real time.</summary>
+    public RoutineHandle FadeColor(float delay, bool isFadeIn) =>
+        StartFade(delay, t =>
+        {
+            if (fadeImageGroup is { } group)
+            {
+                group.Alpha = isFadeIn ? t : 1f - t;
+            }
+        });
+
+    /// <summary>Grows the wipe picture to cover the screen (in) or shrinks it away (out).</summary>
+    public RoutineHandle FadeScale(float delay, bool isFadeIn) =>
+        StartFade(delay, t =>
+        {
+            if (fadeScaleImage is { } wipe)
+            {
+                var height = WipeScale * (isFadeIn ? t : 1f - t);
+                wipe.Owner.Transform.LocalScale = new Vector3(1f, height, 1f);
+            }
+        });
+
+    protected override void OnCreate()
+    {
+        var slot = RuntimeState.Of<Slot>(Runtime);
+        if (slot.Live is { } first && first != this)
+        {
+            _duplicate = true;
+            Owner.Destroy();
+            return;
+        }
+
+        slot.Manager = this;
+        if (Owner.Transform.Parent is null)
+        {
+            Runtime.Scenes.MoveToPersistent(Owner);
+        }
+    }
+
+    private RoutineHandle StartFade(float delay, Action<float> apply)
+    {
+        StopRoutine(FadeRoutine);
+        return StartRoutine(FadeRoutine, Tween(delay, apply));
+    }
+
+    private IEnumerator Tween(float delay, Action<float> apply)
+    {
+        var t = 0f;
+        apply(0f);
+        while (true)
+        {
+            yield return null;
+            t = delay > 0f ? t + (Runtime.Time.UnscaledDelta / delay) : float.PositiveInfinity;
+            apply(Math.Clamp(t, 0f, 1f));
+            if (t > 1f)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator LoadRoutine(string sceneName, Action? loadCompleteEvent, Action? completeEvent)
+    {
+        Runtime.TryGetService<IGameProfile>()?.SaveData();
+        Runtime.Time.TimeScale = 0f;
+        var tip = GetTipString();
+        SetText(tipText, LocalizingDataManager.Instance?.GetText(tip) ?? tip);
+        loadingGaugeBar?.SetGauge(0f);
+        SetText(loadingRatioText, "0%");
+        fadeAnimImage?.Owner.SetActive(true);
+        FlowAudio.PauseMusic(Runtime);
+        anim?.SetTrigger(LoadingAnim.ShowTrigger);
+        LocalizingDataManager.Instance?.LabelClear();
+
+        yield return FadeColor(FadeSeconds, true);
+
+        var load = Runtime.Scenes.Load(sceneName);
+        while (!load.IsDone)
+        {
+            ShowProgress(load.Progress);
+            yield return null;
+        }
+
+        loadingGaugeBar?.SetValue(1f);
+        SetText(loadingRatioText, "100%");
+        Runtime.Time.TimeScale = 1f;
+        Run(loadCompleteEvent, "load-complete");
+
+        FlowAudio.PauseMusic(Runtime);
+        anim?.SetTrigger(LoadingAnim.HideTrigger);
+        yield return FadeColor(FadeSeconds, false);
+
+        FlowAudio.ResumeMusic(Runtime);
+        fadeAnimImage?.Owner.SetActive(false);
+        IsLoading = false;
+        Run(completeEvent, "complete");
+    }
+
+    private IEnumerator FadeRoutineBody(Action? completeEvent)
+    {
+        fadeScaleImage?.Owner.SetActive(true);
+        yield return FadeScale(FadeSeconds, true);
+        Run(completeEvent, "wipe");
+        yield return FadeScale(FadeSeconds, false);
+        fadeScaleImage?.Owner.SetActive(false);
+    }
+
+    private void ShowProgress(float progress)
+    {
+        loadingGaugeBar?.SetValue(progress);
+        SetText(loadingRatioText, ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void Run(Action? action, string which)
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            // The overlay must still come down after a failing caller action.
+            Log.Error($"The {which} action of a scene change failed: {ex}");
+        }
+    }
+
+    private sealed class Slot
+    {
+        public LoadSceneManager? Manager { get; set; }
+
+        public LoadSceneManager? Live => Manager is { IsValid: true } m ? m : null;
+    }
+}
