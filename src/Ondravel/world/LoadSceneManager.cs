@@ -223,10 +223,13 @@ public sealed partial class LoadSceneManager : Behaviour
         fadeScaleImage?.Owner.SetActive(false);
     }
 
+    /// <summary>The progress label: whole percent, cut rather than rounded (0.899 reads "89%").</summary>
+    public static string RatioText(float progress) => ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
     private void ShowProgress(float progress)
     {
         loadingGaugeBar?.SetValue(progress);
-        SetText(loadingRatioText, ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        SetText(loadingRatioText, RatioText(progress));
     }
 
     private static void SetText(Label? label, string text)
