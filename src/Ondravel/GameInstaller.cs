@@ -26,6 +26,7 @@ public static class GameInstaller
             runtime.Scenes.MoveToPersistent(keeper);
             keeper.AddComponent<LocalizingDataManager>();
             keeper.AddComponent<UnitDataTableHost>();
+            keeper.AddComponent<SoundManager>();
         }
 
         // The desktop has no advertising network: the stand-in answers a request on a later frame.

@@ -77,14 +77,7 @@ internal static class CheckCanvas
     {
         var viewport = Box("list", root, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(300f, 420f), new Vector2(1f, 1f));
         viewport.Owner.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
-        viewport.Owner.AddComponent<Mask>();
-        var content = RectTransform.Create("content", viewport);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
+        var scroll = ScrollView.MakeVertical(viewport);
         var list = viewport.Owner.AddComponent<RecycledList>();
         list.CellExtent = 48f;
         list.Spacing = 4f;

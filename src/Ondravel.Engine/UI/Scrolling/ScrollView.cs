@@ -19,6 +19,24 @@ public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandl
 
     public RectTransform? Content { get; set; }
 
+    /// <summary>
+    /// Makes <paramref name="viewport"/> a clipped, vertically scrolling window onto a new
+    /// content rect that spans its width and grows down from its top edge.
+    /// </summary>
+    public static ScrollView MakeVertical(RectTransform viewport)
+    {
+        ArgumentNullException.ThrowIfNull(viewport);
+        viewport.Owner.AddComponent<Mask>();
+        var content = RectTransform.Create("content", viewport);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var scroll = viewport.Owner.AddComponent<ScrollView>();
+        scroll.Content = content;
+        return scroll;
+    }
+
     /// <summary>The visible window onto the content; the scroll view's own rect when not set.</summary>
     public RectTransform Viewport
     {

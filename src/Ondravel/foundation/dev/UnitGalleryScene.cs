@@ -94,19 +94,13 @@ public static class UnitGalleryScene
         viewport.SizeDelta = new Vector2(-24f, -88f);
         viewport.AnchoredPosition = new Vector2(0f, -32f);
         viewport.Owner.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.2f);
-        viewport.Owner.AddComponent<Mask>();
-        var content = RectTransform.Create("content", viewport);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var content = ScrollView.MakeVertical(viewport).Content!;
         var grid = content.Owner.AddComponent<GridLayout>();
         grid.CellSize = s_cell;
         grid.Spacing = new Vector2(8f, 8f);
         grid.Columns = Columns;
         grid.Padding = new Padding(8f, 8f, 8f, 8f);
         grid.ResizeToContent = true;
-        viewport.Owner.AddComponent<ScrollView>().Content = content;
         return content;
     }
 
