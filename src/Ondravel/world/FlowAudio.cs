@@ -1,28 +1,21 @@
 using Ondravel.Engine;
-using Ondravel.Engine.Audio;
+using Ondravel.Foundation;
 
 namespace Ondravel.World;
 
 /// <summary>
-/// The few sound calls of the scene flow and the screens. Without an audio mixer (headless runs,
-/// tests) every call is silent.
+/// The few sound calls of the scene flow and the screens, through the game's sound manager.
+/// Without one (headless runs, tests) every call is silent.
 /// </summary>
 internal static class FlowAudio
 {
-    public static void PauseMusic(Runtime runtime) => Mixer(runtime)?.Music.Pause();
+    public static void PauseMusic(Runtime runtime) => Sound(runtime)?.Stop();
 
-    public static void ResumeMusic(Runtime runtime) => Mixer(runtime)?.Music.Resume();
+    public static void ResumeMusic(Runtime runtime) => Sound(runtime)?.Play();
 
-    public static void Play(Runtime runtime, string clip) => Mixer(runtime)?.Effects.Play(clip);
+    public static void Play(Runtime runtime, string clip) => Sound(runtime)?.Play(clip);
 
-    /// <summary>Turns the torch ambience channel on or off.</summary>
-    public static void SetTorch(Runtime runtime, bool enabled)
-    {
-        if (Mixer(runtime) is { } mixer)
-        {
-            mixer.Torch.Enabled = enabled;
-        }
-    }
+    public static void SetTorch(Runtime runtime, bool enabled) => Sound(runtime)?.SetTourchSound(enabled);
 
-    private static AudioMixer? Mixer(Runtime runtime) => runtime.TryGetService<AudioMixer>();
+    private static SoundManager? Sound(Runtime runtime) => Runtime.CurrentOrNull == runtime ? SoundManager.Instance : null;
 }
