@@ -26,6 +26,12 @@ public sealed partial class LoadSceneManager
         var picture = UiKit.Fill("LoadingPicture", overlay);
         var backdrop = UiKit.Image(picture, Color.White, UiKit.Sprite(obj, "flow/loading", 320, 180, FlowArt.PaintLoading));
 
+        var band = UiKit.Rect("TipBand", picture, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1280f, 220f));
+        band.AnchorMin = Vector2.Zero;
+        band.AnchorMax = new Vector2(1f, 0f);
+        band.SizeDelta = new Vector2(0f, 220f);
+        UiKit.Image(band, new Color(0.04f, 0.03f, 0.02f, 0.72f));
+
         var tipRect = UiKit.Rect("Tip", picture, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 80f));
         var tip = UiKit.Label(tipRect, string.Empty, 26, Color.ParseHex("#F4EBD0"));
         tip.Wrap = true;
