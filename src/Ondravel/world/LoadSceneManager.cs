@@ -32,6 +32,9 @@ public sealed partial class LoadSceneManager : Behaviour
 
     private bool _duplicate;
 
+    // Each load or wipe gets a number; an action that starts a new one ends the old one there.
+    private int _serial;
+
     public static LoadSceneManager? Instance => RuntimeState.OfCurrent<Slot>()?.Live;
 
     /// <summary>The loading overlay; its opacity is faded.</summary>
@@ -88,7 +91,7 @@ public sealed partial class LoadSceneManager : Behaviour
 
         StopAllRoutines();
         IsLoading = true;
-        StartRoutine(LoadRoutine(sceneName, loadCompleteEvent, completeEvent));
+        StartRoutine(LoadRoutine(++_serial, sceneName, loadCompleteEvent, completeEvent));
     }
 
     /// <summary>The 1 s wipe; <paramref name="delay"/> is ignored (0.5 s in, 0.5 s out always).</summary>
@@ -103,7 +106,7 @@ public sealed partial class LoadSceneManager : Behaviour
 
         StopAllRoutines();
         IsLoading = false;
-        StartRoutine(FadeRoutineBody(completeEvent));
+        StartRoutine(FadeRoutineBody(++_serial, completeEvent));
     }
 
     /// <summary>A random tip key with its "&lt;br&gt;" marks turned into line breaks; empty without tips.</summary>
@@ -177,7 +180,7 @@ public sealed partial class LoadSceneManager : Behaviour
         }
     }
 
-    private IEnumerator LoadRoutine(string sceneName, Action? loadCompleteEvent, Action? completeEvent)
+    private IEnumerator LoadRoutine(int serial, string sceneName, Action? loadCompleteEvent, Action? completeEvent)
     {
         Runtime.TryGetService<IGameProfile>()?.SaveData();
         Runtime.Time.TimeScale = 0f;
@@ -203,6 +206,10 @@ public sealed partial class LoadSceneManager : Behaviour
         SetText(loadingRatioText, "100%");
         Runtime.Time.TimeScale = 1f;
         Run(loadCompleteEvent, "load-complete");
+        if (serial != _serial)
+        {
+            yield break;
+        }
 
         FlowAudio.PauseMusic(Runtime);
         anim?.SetTrigger(LoadingAnim.HideTrigger);
@@ -214,11 +221,15 @@ public sealed partial class LoadSceneManager : Behaviour
         Run(completeEvent, "complete");
     }
 
-    private IEnumerator FadeRoutineBody(Action? completeEvent)
+    private IEnumerator FadeRoutineBody(int serial, Action? completeEvent)
     {
         fadeScaleImage?.Owner.SetActive(true);
         yield return FadeScale(FadeSeconds, true);
         Run(completeEvent, "wipe");
+        if (serial != _serial)
+        {
+            yield break;
+        }
         yield return FadeScale(FadeSeconds, false);
         fadeScaleImage?.Owner.SetActive(false);
     }

@@ -133,6 +133,34 @@ public sealed class LoadSceneManagerTests : IDisposable
         Assert.False(m.fadeScaleImage.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_load_started_from_inside_an_action_runs_whole(bool fromWipe)
+    {
+        _flow.Runtime.Step(Delta);
+        var m = Manager();
+        var alphaAtSwap = -1f;
+        _flow.Runtime.Scenes.Loaded += _ => alphaAtSwap = m.fadeImageGroup!.Alpha;
+        var done = false;
+        void Next() => m.LoadScene("B", null, () => done = true);
+        if (fromWipe)
+        {
+            m.Fade(1f, Next);
+        }
+        else
+        {
+            m.LoadScene("A", Next, () => Assert.Fail("the first load was replaced"));
+        }
+
+        _flow.Runtime.StepFrames(40, Delta);
+
+        Assert.True(done);
+        Assert.Equal("B", _flow.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1f, alphaAtSwap); // the new load swapped behind a fully faded-in overlay
+        Assert.Equal(0f, m.fadeImageGroup!.Alpha);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_before_anything_changes()
     {
