@@ -77,6 +77,12 @@ public sealed class DesktopGame : Game
 
         _input.Update(DesktopInput.Read(IsActive));
         _app.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _input);
+        if (_app.WantsToQuit)
+        {
+            // Closing goes through the same pause-then-quit as the window's close button.
+            Exit();
+        }
+
         base.Update(gameTime);
     }
 

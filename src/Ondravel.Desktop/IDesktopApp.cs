@@ -27,4 +27,7 @@ public interface IDesktopApp
 
     /// <summary>The application is about to end; sent once.</summary>
     void Quit();
+
+    /// <summary>True once the game itself has asked to close (its exit box said yes).</summary>
+    bool WantsToQuit { get; }
 }

@@ -1,10 +1,13 @@
+using Ondravel.Content.Art;
 using Ondravel.Data;
 using Ondravel.Engine;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
 using Ondravel.Shop;
+using Ondravel.UI;
 
 namespace Ondravel;
 
@@ -20,6 +23,10 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+
+        // Sprites first: the catalogues resolve their sprite names when they are built.
+        new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
+        EffectTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
             var keeper = new SceneObject(KeeperName, runtime);
@@ -35,6 +42,10 @@ public static class GameInstaller
             runtime.SetService(DesktopRewardedVideo.Install(bridge, runtime));
         }
 
+        UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
+        World.Dev.DevScenes.Register(runtime);
+        UICheckScene.Register(runtime);
+        World.Maps.MapScenes.Register(runtime);
     }
 }

@@ -103,6 +103,8 @@ public sealed class EngineApp : IDesktopApp, IDisposable
 
     public void Quit() => _runtime?.SendQuit();
 
+    public bool WantsToQuit => _runtime?.IsQuitting ?? false;
+
     public void Dispose()
     {
         _runtime?.Dispose();

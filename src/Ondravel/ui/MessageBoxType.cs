@@ -1,0 +1,7 @@
+namespace Ondravel.UI;
+
+public enum MessageBoxType
+{
+    OK = 0,
+    YesNo = 1,
+}

@@ -1,0 +1,10 @@
+namespace Ondravel.Units;
+
+/// <summary>Which sensor a template carries.</summary>
+public enum UnitSensorKind
+{
+    None,
+    UnitTarget,
+    Enermy,
+    Trace,
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Ondravel.Data;
+using Ondravel.Engine;
+using Ondravel.Engine.Mathematics;
+using Ondravel.Engine.Objects;
+using Ondravel.Engine.Rendering;
+using Ondravel.Foundation;
+using Ondravel.Units;
+
+namespace Ondravel.World.Dev;
+
+/// <summary>
+/// A development field: the druid stand-in on the joystick with a small party, herds of each
+/// family (a night herd among them), a short day and night, and prompts that answer themselves,
+/// so fighting, following, sleeping, catching and taming can be watched in the window.
+/// </summary>
+public static class FieldTestScene
+{
+    public const string Name = "DevField";
+    public const string TemplatePrefix = "DevField_";
+
+    public static readonly int[] Party = [10003, 10004, 10008];
+
+    /// <summary>Herd kinds: mammals, reptiles with a thrower, bugs, and an awake-at-night elite.</summary>
+    public static readonly (int Leader, int[] Followers)[] Herds =
+    [
+        (10002, [10002, 10002, 10002]),
+        (10007, [10013, 10013]),
+        (10006, [10008, 10011]),
+        (10005, [10009, 10015]),
+        (10016, [10012, 10012]),
+    ];
+
+    private static readonly Dictionary<int, UnitBodyKind> s_bodies = new()
+    {
+        [10002] = UnitBodyKind.Mouse,
+        [10006] = UnitBodyKind.Thrower,
+        [10011] = UnitBodyKind.Thrower,
+        [10016] = UnitBodyKind.Elite,
+    };
+
+    private static readonly HashSet<int> s_nightAnimals = [10016, 10012];
+
+    public static void Build(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        UnitLayers.SetFieldMatrix(runtime);
+        if (runtime.TryGetService<IUnitProfile>() is not DevFieldProfile)
+        {
+            runtime.SetService<IUnitProfile>(new DevFieldProfile());
+        }
+
+        var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
+        camera.OrthographicSize = 6f;
+        camera.Background = Color.ParseHex("#5E8C4A");
+        camera.MakeMain();
+
+        var managers = new SceneObject("Managers", runtime);
+        managers.AddComponent<ObjectPoolManager>();
+        managers.AddComponent<EffectManager>();
+        managers.AddComponent<GameManager>();
+        var prompts = managers.AddComponent<TamingUI>();
+        managers.AddComponent<DevTamingAnswer>().Prompts = prompts;
+        managers.AddComponent<DevDayNight>().Camera = camera;
+        managers.AddComponent<DevFieldSetup>().Camera = camera;
+        ScatterTufts(runtime);
+    }
+
+    /// <summary>The units, once the scene's managers are up (the pools empty themselves when created).</summary>
+    internal static void Populate(Runtime runtime, SceneObject managers, Camera camera)
+    {
+        var table = UnitServices.Table(runtime);
+        var ids = Herds.SelectMany(h => h.Followers.Prepend(h.Leader)).Concat(Party).Distinct();
+        foreach (var id in ids)
+        {
+            RegisterKind(runtime, table, id);
+        }
+
+        var druid = BuildDruid(runtime);
+        var keeper = managers.AddComponent<DevDruidKeeper>();
+        keeper.Druid = druid;
+        keeper.Party = Party;
+        keeper.StartDruid();
+        managers.AddComponent<DevDruidControl>().Druid = druid;
+        camera.Owner.AddComponent<DevCameraFollow>().Target = druid.Transform;
+
+        var spawner = managers.AddComponent<DevHerdSpawner>();
+        spawner.Druid = druid;
+        spawner.Herds.AddRange(Herds);
+        for (var i = 0; i < Herds.Length; i++)
+        {
+            var angle = i * (MathF.Tau / Herds.Length);
+            spawner.Spawn(i, new Vector3(MathF.Cos(angle) * 7f, MathF.Sin(angle) * 5f, 0f));
+        }
+    }
+
+    private static void RegisterKind(Runtime runtime, UnitDataTable table, int id)
+    {
+        if (table.GetData(id) is not { } row)
+        {
+            return;
+        }
+
+        var template = TemplatePrefix + UnitAssetNames.TemplateName(row.name);
+        UnitTemplates.Register(runtime, new UnitTemplateRecipe
+        {
+            TemplateName = template,
+            SpriteName = UnitAssetNames.SpriteName(row.name),
+            SpriteKey = UnitAssetNames.SpriteKey(row.name),
+            Body = s_bodies.GetValueOrDefault(id, UnitBodyKind.Melee),
+            Sensor = UnitSensorKind.UnitTarget,
+            BodyRadius = row.UnitGrade == UnitGrade.Elite ? 0.4f : 0.3f,
+            IsNightAnimal = s_nightAnimals.Contains(id),
+        });
+        ObjectPoolManager.Regist(id, template, 0);
+    }
+
+    private static PlayerObject BuildDruid(Runtime runtime)
+    {
+        const string template = TemplatePrefix + UnitAssetNames.DruidTemplate;
+        UnitTemplates.Register(runtime, new UnitTemplateRecipe
+        {
+            TemplateName = template,
+            SpriteName = UnitAssetNames.DruidSprite,
+            SpriteKey = "druid",
+            Body = UnitBodyKind.Druid,
+            Sensor = UnitSensorKind.UnitTarget,
+            WithAI = false,
+            BodyRadius = 0.3f,
+            Mass = 5f,
+        });
+        return runtime.Templates.Instantiate(template, Vector3.Zero)!.GetComponent<PlayerObject>()!;
+    }
+
+    private static void ScatterTufts(Runtime runtime)
+    {
+        const string tuft = "devfield_tuft";
+        var sprites = SpriteRegistry.For(runtime);
+        if (!sprites.Contains(tuft))
+        {
+            var canvas = new PixelCanvas(6, 4);
+            var grass = Color.ParseHex("#7FB05F");
+            canvas.DrawLine(0, 0, 1, 3, grass);
+            canvas.DrawLine(3, 0, 3, 3, grass);
+            canvas.DrawLine(5, 0, 4, 3, grass);
+            sprites.Register(tuft, canvas);
+        }
+
+        // A fixed seed: the same meadow every time.
+        var random = new Ondravel.Engine.Randomness.RandomService(11);
+        for (var i = 0; i < 120; i++)
+        {
+            var obj = new SceneObject("tuft", runtime);
+            obj.Transform.Position = new Vector3(random.Range(-30f, 30f), random.Range(-20f, 20f), 1f);
+            obj.AddComponent<SpriteRenderer>().SpriteName = tuft;
+        }
+    }
+}
