@@ -3,6 +3,7 @@ using Ondravel.Engine;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
+using Ondravel.UI;
 
 namespace Ondravel.World;
 
@@ -39,12 +40,9 @@ public sealed partial class LoadSceneManager
         var barBack = UiKit.Rect("GaugeBack", picture, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(760f, 26f));
         UiKit.Image(barBack, Color.ParseHex("#1B1410"));
         var barFill = UiKit.Rect("GaugeFill", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(748f, 16f));
-        var fill = UiKit.Image(barFill, Color.ParseHex("#8BC34A"));
-        fill.Fill = ImageFill.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        var gauge = barBack.Owner.AddComponent<LoadingGauge>();
-        gauge.Fill = fill;
+        UiKit.Image(barFill, Color.ParseHex("#8BC34A"));
+        var gauge = barBack.Owner.AddComponent<GaugeBar>();
+        gauge.gaugeBarRect = barFill;
 
         var ratioRect = UiKit.Rect("Ratio", picture, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 36f));
         var ratio = UiKit.Label(ratioRect, "0%", 24, Color.White);

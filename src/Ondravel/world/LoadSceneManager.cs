@@ -7,6 +7,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.Routines;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
+using Ondravel.UI;
 
 namespace Ondravel.World;
 
@@ -34,6 +35,7 @@ public sealed partial class LoadSceneManager : Behaviour
 
     // Each load or wipe gets a number; an action that starts a new one ends the old one there.
     private int _serial;
+    private PauseToken? _pause;
 
     public static LoadSceneManager? Instance => RuntimeState.OfCurrent<Slot>()?.Live;
 
@@ -46,7 +48,7 @@ public sealed partial class LoadSceneManager : Behaviour
     /// <summary>The wipe picture; shown only during a wipe.</summary>
     public Image? fadeScaleImage { get; set; }
 
-    public LoadingGauge? loadingGaugeBar { get; set; }
+    public GaugeBar? loadingGaugeBar { get; set; }
 
     public Label? loadingRatioText { get; set; }
 
@@ -105,7 +107,20 @@ public sealed partial class LoadSceneManager : Behaviour
         }
 
         StopAllRoutines();
-        IsLoading = false;
+        if (IsLoading)
+        {
+            // Nothing would ever finish the cut-off load: let play run again and take its overlay down.
+            Log.Warning("A wipe cut off a scene load; the loading overlay is taken down.");
+            ReleasePause();
+            if (fadeImageGroup is { } group)
+            {
+                group.Alpha = 0f;
+            }
+
+            fadeAnimImage?.Owner.SetActive(false);
+            IsLoading = false;
+        }
+
         StartRoutine(FadeRoutineBody(++_serial, completeEvent));
     }
 
@@ -183,7 +198,9 @@ public sealed partial class LoadSceneManager : Behaviour
     private IEnumerator LoadRoutine(int serial, string sceneName, Action? loadCompleteEvent, Action? completeEvent)
     {
         Runtime.TryGetService<IGameProfile>()?.SaveData();
-        Runtime.Time.TimeScale = 0f;
+
+        // A load cut off by this one may still hold play stopped; one hold covers both.
+        _pause ??= GamePause.Of(Runtime).Hold(nameof(LoadSceneManager));
         var tip = GetTipString();
         SetText(tipText, LocalizingDataManager.Instance?.GetText(tip) ?? tip);
         loadingGaugeBar?.SetGauge(0f);
@@ -204,7 +221,7 @@ public sealed partial class LoadSceneManager : Behaviour
 
         loadingGaugeBar?.SetValue(1f);
         SetText(loadingRatioText, "100%");
-        Runtime.Time.TimeScale = 1f;
+        ReleasePause();
         Run(loadCompleteEvent, "load-complete");
         if (serial != _serial)
         {
@@ -242,6 +259,14 @@ public sealed partial class LoadSceneManager : Behaviour
         loadingGaugeBar?.SetValue(progress);
         SetText(loadingRatioText, RatioText(progress));
     }
+
+    private void ReleasePause()
+    {
+        _pause?.Release();
+        _pause = null;
+    }
+
+    protected override void OnDestroy() => ReleasePause();
 
     private static void SetText(Label? label, string text)
     {

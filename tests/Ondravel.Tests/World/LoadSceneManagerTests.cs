@@ -63,7 +63,7 @@ public sealed class LoadSceneManagerTests : IDisposable
             ],
             _flow.Events[..16]);
         Assert.Equal(1, _flow.Profile.Saves);
-        Assert.Equal(1f, m.loadingGaugeBar!.Shown);
+        Assert.Equal(1f, m.loadingGaugeBar!.value);
         Assert.False(m.IsLoading);
         Assert.Equal("B", _flow.Runtime.Scenes.ActiveScene.Name);
     }
@@ -159,6 +159,40 @@ public sealed class LoadSceneManagerTests : IDisposable
         Assert.Equal("B", _flow.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(1f, alphaAtSwap); // the new load swapped behind a fully faded-in overlay
         Assert.Equal(0f, m.fadeImageGroup!.Alpha);
+    }
+
+    [Fact]
+    public void A_wipe_that_cuts_off_a_load_lets_play_run_and_takes_the_overlay_down()
+    {
+        _flow.Runtime.Step(Delta);
+        var m = Manager();
+        var ran = false;
+        m.LoadScene("A", () => ran = true, () => ran = true);
+        _flow.Runtime.StepFrames(2, Delta);
+        Assert.Equal(0f, _flow.Runtime.Time.TimeScale);
+
+        m.Fade(1f, null);
+        Assert.Equal(1f, _flow.Runtime.Time.TimeScale);
+        Assert.Equal(0f, m.fadeImageGroup!.Alpha);
+        Assert.False(m.fadeAnimImage!.Owner.ActiveSelf);
+        _flow.Runtime.StepFrames(20, Delta);
+        Assert.False(ran);
+        Assert.False(m.IsLoading);
+    }
+
+    [Fact]
+    public void A_load_holds_play_stopped_with_other_stoppers_and_a_box_left_open_keeps_it_stopped()
+    {
+        _flow.Runtime.Step(Delta);
+        var m = Manager();
+        var box = Ondravel.UI.GamePause.Of(_flow.Runtime).Hold("box");
+        m.LoadScene("A");
+        _flow.Runtime.StepFrames(20, Delta);
+        Assert.Equal(0f, _flow.Runtime.Time.TimeScale);
+        Assert.False(m.IsLoading);
+
+        box.Release();
+        Assert.Equal(1f, _flow.Runtime.Time.TimeScale);
     }
 
     [Fact]
