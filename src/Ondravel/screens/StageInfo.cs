@@ -1,5 +1,6 @@
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
+using Ondravel.UI;
 
 namespace Ondravel.Screens;
 
@@ -29,5 +30,5 @@ public sealed class StageInfo
     public SceneObject? NoticeObject { get; set; }
 
     /// <summary>The card's click pop.</summary>
-    public CardPop? UIButtonEffect { get; set; }
+    public UIButtonEffect? UIButtonEffect { get; set; }
 }

@@ -4,6 +4,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
+using Ondravel.UI;
 using Ondravel.World;
 
 namespace Ondravel.Screens;
@@ -29,8 +30,7 @@ public static class StageMapView
         ArgumentNullException.ThrowIfNull(parent);
         var root = UiKit.Fill("StageUI", parent);
         var owner = root.Owner;
-        UiKit.Image(root, new Color(0f, 0f, 0f, 0.6f));
-        root.Owner.AddComponent<CanvasGroup>();
+        var dimmer = UiKit.Image(root, new Color(0f, 0f, 0f, 0.6f));
 
         var panel = UiKit.Centered("Panel", root, Vector2.Zero, new Vector2(1120f, 640f));
         UiKit.Image(panel, s_wood);
@@ -41,7 +41,8 @@ public static class StageMapView
         Localised(UiKit.Label(UiKit.Fill("caption", ribbon), "World Map", 30, s_cream));
 
         var ui = owner.AddComponent<StageUI>();
-        ui.Panel = panel;
+        ui.panel = panel.Owner.Transform;
+        ui.backPanel = dimmer;
         UiKit.Button("Close", panel, new Vector2(530f, 290f), new Vector2(56f, 56f), Color.ParseHex("#8E2F24"), "X", 28, ui.Hide);
 
         var stages = UiKit.Fill("StagesPage", panel);
@@ -60,9 +61,6 @@ public static class StageMapView
         Localised(stagesTab.Caption);
         var caveTab = UiKit.Button("NecroTab", panel, new Vector2(130f, -290f), new Vector2(240f, 52f), Color.ParseHex("#4B3A5C"), "Necro Cave", 24, () => ui.OnSelectMap(1));
         Localised(caveTab.Caption);
-
-        var notice = UiKit.Label(UiKit.Centered("Notice", panel, new Vector2(0f, -228f), new Vector2(900f, 44f)), string.Empty, 26, Color.ParseHex("#FFE08A").WithAlpha(0f));
-        ui.NoticeText = notice;
 
         var blocker = UiKit.Fill("BackObject", root);
         UiKit.Image(blocker, Color.Clear);
@@ -84,6 +82,14 @@ public static class StageMapView
         var stageIndex = index;
         button.Clicked.Add(() => ui.OnStageClick(stageIndex));
 
+        // Behind the card's own border at rest; it grows out around the card as it pops.
+        var glow = UiKit.Fill("Pop", card);
+        UiKit.Image(glow, Palette.Lighten(region, 0.5f)).RaycastTarget = false;
+        var glowGroup = glow.Owner.AddComponent<CanvasGroup>();
+        glowGroup.BlocksRaycasts = false;
+        var pop = glow.Owner.AddComponent<UIButtonEffect>();
+        pop.group = glowGroup;
+
         UiKit.Image(UiKit.Centered("Border", card, Vector2.Zero, new Vector2(300f, 400f)), region).RaycastTarget = false;
         UiKit.Image(UiKit.Centered("Inner", card, Vector2.Zero, new Vector2(284f, 384f)), Palette.Darken(region, 0.45f)).RaycastTarget = false;
         var picture = UiKit.Image(UiKit.Centered("Picture", card, new Vector2(0f, 70f), new Vector2(260f, 196f)), Color.White, UiKit.Sprite(card.Owner, $"map/stage{index + 1}", 64, 48, s_stagePaint[index]));
@@ -100,15 +106,6 @@ public static class StageMapView
 
         var pressed = UiKit.Fill("Pressed", card);
         UiKit.Image(pressed, Color.White.WithAlpha(0.35f)).RaycastTarget = false;
-
-        var glow = UiKit.Fill("Pop", card);
-        UiKit.Image(glow, Palette.Lighten(region, 0.5f).WithAlpha(0.8f)).RaycastTarget = false;
-        var glowGroup = glow.Owner.AddComponent<CanvasGroup>();
-        glowGroup.Alpha = 0f;
-        glowGroup.BlocksRaycasts = false;
-        var pop = glow.Owner.AddComponent<CardPop>();
-        pop.Group = glowGroup;
-        pop.RestAlpha = 0f;
 
         var veil = UiKit.Fill("Lock", card);
         UiKit.Image(veil, new Color(0.05f, 0.04f, 0.03f, 0.55f)).RaycastTarget = false;

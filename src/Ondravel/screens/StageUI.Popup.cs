@@ -1,73 +1,31 @@
-using System.Collections;
-using System.Numerics;
-using Ondravel.Engine.UI;
 using Ondravel.Foundation;
+using Ondravel.UI;
 using Ondravel.World;
 
 namespace Ondravel.Screens;
 
 public sealed partial class StageUI
 {
-    public const float PopSeconds = 0.3f;
-    public const float NoticeSeconds = 2.5f;
-
-    private const string PopRoutine = "Pop";
-    private Action? _completeEvent;
-    private float _noticeLeft;
-
-    /// <summary>The panel scaled in and out; the component's own object carries the dimmer.</summary>
-    public RectTransform? Panel { get; set; }
-
-    /// <summary>The map's own message line, used when no message box is bound.</summary>
-    public Label? NoticeText { get; set; }
-
-    public bool IsShown { get; private set; }
-
     /// <summary>Refreshes and shows the map; once it has scaled in, a stage waiting to be opened is unlocked.</summary>
-    public void Show()
+    public override void Show()
     {
         Init();
-        if (IsShown)
-        {
-            return;
-        }
-
-        IsShown = true;
-        Owner.SetActive(true);
+        base.Show();
         FlowAudio.Play(Runtime, MapOnSound);
-        _completeEvent = AfterShow;
-        StopRoutine(PopRoutine);
-        StartRoutine(PopRoutine, Pop(true));
+        SetCompleteEvent(AfterShow);
     }
 
-    public void Hide()
+    public override void Hide()
     {
-        if (!IsShown)
-        {
-            return;
-        }
-
-        IsShown = false;
+        base.Hide();
         FlowAudio.Play(Runtime, MapOffSound);
         MyHelper.Of(Runtime).StopCoroutine(Owner, TimerName);
-        StopRoutine(PopRoutine);
-        StartRoutine(PopRoutine, Pop(false));
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_noticeLeft <= 0f || NoticeText is null)
-        {
-            return;
-        }
-
-        _noticeLeft -= Runtime.Time.UnscaledDelta;
-        NoticeText.Color = NoticeText.Color.WithAlpha(Math.Clamp(_noticeLeft / 0.5f, 0f, 1f));
     }
 
     private void AfterShow()
     {
-        if (!IsShown)
+        // Pop-ups run their completion after every hide too; only a shown map unlocks.
+        if (!isShow)
         {
             return;
         }
@@ -82,42 +40,7 @@ public sealed partial class StageUI
             }
         }
 
-        _completeEvent = null;
-    }
-
-    private IEnumerator Pop(bool showing)
-    {
-        var t = 0f;
-        while (true)
-        {
-            var eased = showing ? t : 1f - t;
-            if (Panel is { } panel)
-            {
-                var s = 0.8f + (0.2f * eased);
-                panel.Owner.Transform.LocalScale = new Vector3(s, s, 1f);
-            }
-
-            if (Owner.GetComponent<CanvasGroup>() is { } group)
-            {
-                group.Alpha = eased;
-            }
-
-            if (t >= 1f)
-            {
-                break;
-            }
-
-            yield return null;
-            t = Math.Min(1f, t + (Runtime.Time.UnscaledDelta / PopSeconds));
-        }
-
-        if (!showing)
-        {
-            Owner.SetActive(false);
-        }
-
-        // Like every pop-up, the completion action runs at the end of each show and each hide.
-        _completeEvent?.Invoke();
+        SetCompleteEvent(null);
     }
 
     private void Message(string key)
@@ -128,13 +51,14 @@ public sealed partial class StageUI
             return;
         }
 
-        if (NoticeText is null)
-        {
-            return;
-        }
+        MessageBoxManager.Of(Runtime).Show(key);
+    }
 
-        NoticeText.Text = LocalizingDataManager.Instance?.GetText(key) ?? key;
-        NoticeText.Color = NoticeText.Color.WithAlpha(1f);
-        _noticeLeft = NoticeSeconds;
+    private void SetBack(bool allowed)
+    {
+        if (BackButtonManager.Instance is { } back)
+        {
+            back.IsBack = allowed;
+        }
     }
 }

@@ -8,6 +8,7 @@ using Ondravel.Engine.Routines;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.Profile;
+using Ondravel.UI;
 using Ondravel.World;
 
 namespace Ondravel.Screens;
@@ -18,7 +19,7 @@ namespace Ondravel.Screens;
 /// that refill one per 20 minutes while the map is open. Entering a stage goes through the
 /// loading screen.
 /// </summary>
-public sealed partial class StageUI : Behaviour
+public sealed partial class StageUI : UIScale
 {
     public const string MapOnSound = "지도 켤때";
     public const string MapOffSound = "지도 끌떄";
@@ -59,7 +60,7 @@ public sealed partial class StageUI : Behaviour
     /// <summary>Opens the challenge party screen.</summary>
     public Action? ShowPartyScreen { get; set; }
 
-    /// <summary>Shows an OK-only message (a localisation key); the map's own notice line without one.</summary>
+    /// <summary>Shows an OK-only message (a localisation key); the shared message box when unset.</summary>
     public Action<string>? ShowMessage { get; set; }
 
     /// <summary>The page shown now.</summary>
@@ -186,6 +187,7 @@ public sealed partial class StageUI : Behaviour
         var k = stageIndex + 1;
         var info = stageInfo[k];
         IsUnlocking = true;
+        SetBack(false);
         BackObject?.SetActive(true);
         var button = info.StageButtonImage?.RectTransform;
         var rest = button?.AnchoredPosition ?? Vector2.Zero;
@@ -221,13 +223,13 @@ public sealed partial class StageUI : Behaviour
             yield break;
         }
 
-        pop.SetCompleteEvent(() => FinishUnlock(k, info));
-        pop.Show();
+        pop.Show(() => FinishUnlock(k, info));
     }
 
     private void FinishUnlock(int k, StageInfo info)
     {
         IsUnlocking = false;
+        SetBack(true);
         BackObject?.SetActive(false);
         Profile.OpenStage(k);
         Init();

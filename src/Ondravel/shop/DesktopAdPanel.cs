@@ -7,6 +7,7 @@ using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
+using Ondravel.UI;
 using Ondravel.World;
 
 namespace Ondravel.Shop;
@@ -15,7 +16,8 @@ namespace Ondravel.Shop;
 /// The desktop's stand-in for a rewarded video: a small panel over the game with a countdown.
 /// Watch (ready once the countdown is over) reports the video watched through the host's answer
 /// path, so the reward arrives on a later frame; Skip closes it and reports nothing, as a
-/// skipped video does on a device. Each request is answered at most once.
+/// skipped video does on a device. Each request is answered at most once; play is stopped
+/// while the panel is open.
 /// </summary>
 public sealed class DesktopAdPanel : Behaviour
 {
@@ -26,6 +28,7 @@ public sealed class DesktopAdPanel : Behaviour
     private DesktopHostBridge? _bridge;
     private HostCall? _call;
     private float _left;
+    private PauseToken? _pause;
 
     public Label? Title { get; set; }
 
@@ -70,6 +73,9 @@ public sealed class DesktopAdPanel : Behaviour
 
         _call = call;
         _left = VideoSeconds;
+
+        // A device leaves the game while a video plays; here play stops behind the panel.
+        _pause ??= GamePause.Of(Runtime).Hold(nameof(DesktopAdPanel));
         Box?.SetActive(true);
         SetText(Title, Text("Advertisement"));
         SetText(Placement, string.Join("  ", call.Args));
@@ -120,10 +126,19 @@ public sealed class DesktopAdPanel : Behaviour
         ShowCountdown();
     }
 
+    protected override void OnDestroy() => ReleasePause();
+
     private void Close()
     {
         _call = null;
         Box?.SetActive(false);
+        ReleasePause();
+    }
+
+    private void ReleasePause()
+    {
+        _pause?.Release();
+        _pause = null;
     }
 
     private void ShowCountdown()

@@ -1,6 +1,8 @@
 using Ondravel.Engine.Mathematics;
+using Ondravel.Foundation;
 using Ondravel.Profile;
 using Ondravel.Screens;
+using Ondravel.UI;
 using Ondravel.World;
 
 namespace Ondravel.Tests.Screens;
@@ -100,12 +102,15 @@ public sealed class StageUITests : IDisposable
     }
 
     [Fact]
-    public void Without_a_message_box_the_refusal_shows_on_the_maps_own_line()
+    public void By_default_the_refusal_opens_the_shared_ok_box_without_stopping_play()
     {
         Map.Show();
         Map.OnSelectMap(1);
-        Assert.Equal(StageUI.PageLockedMessage, Map.NoticeText!.Text);
-        Assert.Equal(1f, Map.NoticeText.Color.A);
+        var box = MessageBoxManager.Of(_kit.Runtime).messageBoxUI!;
+        Assert.Equal(StageUI.PageLockedMessage, box.ContentKey);
+        Assert.Equal(MessageBoxType.OK, box.Type);
+        Assert.False(box.isTime);
+        Assert.Equal(1f, _kit.Runtime.Time.TimeScale);
     }
 
     [Fact]
@@ -116,11 +121,13 @@ public sealed class StageUITests : IDisposable
         _kit.Runtime.StepFrames(4, 0.1f); // the pop-up has scaled in; the shake is on
         Assert.True(Map.IsUnlocking);
         Assert.True(Map.BackObject!.ActiveSelf);
+        Assert.False(BackButtonManager.Instance!.IsBack);
         Assert.False(_kit.Profile.IsOpenStage(1));
 
         _kit.Runtime.StepFrames(40, 0.05f);
         Assert.False(Map.IsUnlocking);
         Assert.False(Map.BackObject.ActiveSelf);
+        Assert.True(BackButtonManager.Instance.IsBack);
         Assert.True(_kit.Profile.IsOpenStage(1));
         Assert.False(Map.stageInfo[1].StageLockImageObject!.ActiveSelf);
         Assert.False(Map.stageInfo[1].StageLockAnim!.Enabled);

@@ -46,8 +46,8 @@ public sealed class AdPanelTests : IDisposable
         Assert.True(Panel.IsOpen);
         Assert.Equal("Screen_Heal  2002", Panel.Placement!.Text);
 
-        // The countdown runs on real time, even with the game stopped behind the panel.
-        _runtime.Time.TimeScale = 0f;
+        // The countdown runs on real time: play is stopped behind the panel.
+        Assert.Equal(0f, _runtime.Time.TimeScale);
         Panel.Watch();
         Assert.True(Panel.IsOpen);
         Assert.False(Panel.WatchButton!.Interactable);
@@ -58,6 +58,7 @@ public sealed class AdPanelTests : IDisposable
         Panel.Watch();
         Assert.False(Panel.IsOpen);
         Assert.False(Panel.Box!.ActiveSelf);
+        Assert.Equal(1f, _runtime.Time.TimeScale);
         Assert.Equal(0, grants);
         _runtime.StepFrames(3, Delta);
         Assert.Equal(1, grants);
@@ -73,6 +74,7 @@ public sealed class AdPanelTests : IDisposable
 
         Panel.Skip();
         Assert.False(Panel.Box!.ActiveSelf);
+        Assert.Equal(1f, _runtime.Time.TimeScale);
         _runtime.StepFrames(30, Delta);
         Panel.Watch();
         _runtime.StepFrames(3, Delta);
