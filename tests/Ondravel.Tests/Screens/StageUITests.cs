@@ -62,6 +62,22 @@ public sealed class StageUITests : IDisposable
         Assert.Equal(StageUI.EmptyTime, Map.lifeTimeText.Text);
     }
 
+    [Fact]
+    public void A_closed_map_counts_nothing_until_it_is_shown_again()
+    {
+        _kit.Profile.ZombieLife = 1;
+        _kit.Profile.ZombieCoolTime = _kit.Clock.Now;
+        Map.Show();
+        _kit.Runtime.Step(0.5f);
+        Map.Hide();
+        _kit.Runtime.StepFrames(700, 2f); // more than a period of game time
+        Assert.Equal(1, _kit.Profile.ZombieLife);
+
+        _kit.Clock.Advance(TimeSpan.FromMinutes(41));
+        Map.Show();
+        Assert.Equal(3, _kit.Profile.ZombieLife);
+    }
+
     [Theory]
     [InlineData(3, 0, 3, "--:--")] // full: nothing counted
     [InlineData(7, 0, 3, "--:--")] // more than the skulls shown: cut back
