@@ -44,6 +44,7 @@ public static class GameInstaller
 
         UIServices.Install(runtime);
         UnitGalleryScene.Register(runtime);
+        EngineCheckScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);

@@ -48,6 +48,9 @@ public sealed class ProfileEnvironment
 
     public Func<IDruidPort?> Druid { get; set; } = static () => null;
 
+    /// <summary>The scene objects the profile's timers turn.</summary>
+    public TimerScenes Timers { get; } = new();
+
     /// <summary>Where the achievements text is read from.</summary>
     public string AchievementsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Achievements.txt");
 

@@ -309,6 +309,7 @@ public sealed partial class UserDataManager1 : IGameProfile
             PlayerSpeedFactor += (row.SkillValue + (row.SkillUpgradeValue * vehicle.Level)) * 0.01f;
         }
 
+        CreateTimers();
         Log.Info(LoadCompleteMessage + new string('@', 25));
     }
 
