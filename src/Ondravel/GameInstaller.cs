@@ -40,10 +40,10 @@ public static class GameInstaller
             keeper.AddComponent<SoundManager>();
         }
 
-        // The desktop has no advertising network: the stand-in answers a request on a later frame.
+        // The desktop has no advertising network: a request opens the in-game advertisement panel.
         if (runtime.TryGetService<DesktopHostBridge>() is { } bridge)
         {
-            runtime.SetService(DesktopRewardedVideo.Install(bridge));
+            runtime.SetService(DesktopRewardedVideo.Install(bridge, runtime));
         }
 
         UIServices.Install(runtime);
