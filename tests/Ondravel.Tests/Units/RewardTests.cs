@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ondravel.Engine.Objects;
 using Ondravel.Units;
-using Ondravel.World;
+using Ondravel.Screens.Taming;
 
 namespace Ondravel.Tests.Units;
 

@@ -32,6 +32,9 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>
     /// <summary>The tamed animals walking about the pen.</summary>
     public HomePen? Pen { get; set; }
 
+    /// <summary>The animals let into the pen in place of the profile's own; null for the profile's.</summary>
+    public IReadOnlyList<int>? PenAnimals { get; set; }
+
     /// <summary>Opens the stage map; bound by the home screens.</summary>
     public Action? ShowStageUI { get; set; }
 
@@ -115,8 +118,7 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>
         }
 
         HomeDruid.Start(druid);
-        var ids = UIServices.Profile(Runtime)?.AnimalList ?? [];
-        Pen?.Fill(ids);
+        Pen?.Fill(PenAnimals ?? UIServices.Profile(Runtime)?.AnimalList ?? []);
     }
 
     private void GiveUpdateReward(UserDataManager1? profile)
