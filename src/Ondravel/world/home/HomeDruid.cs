@@ -11,5 +11,6 @@ internal static class HomeDruid
         druid.IsStage = false;
         druid.SetLayerTree(UnitLayers.IndexOf(druid.Runtime, UnitLayers.Player));
         druid.GetTargetListener()?.SetRange(0f);
+        HomeDepth.Sort(druid.Owner);
     }
 }

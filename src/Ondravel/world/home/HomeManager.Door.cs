@@ -11,14 +11,8 @@ public sealed partial class HomeManager
     public const int DayLength = 900;
     public const float DoorFadeTime = 1f;
 
-    /// <summary>
-    /// Seconds left on the profile's day-and-night clock. The clock is wired in with the profile's
-    /// timers; until then every visit home is a morning.
-    /// </summary>
+    /// <summary>Seconds left on the day-and-night clock when no profile runs one (a bare scene): a morning.</summary>
     public Func<int> GameClockRemaining { get; set; } = static () => DayLength;
-
-    /// <summary>Starts the profile's clock when it is not running; wired in with the timers.</summary>
-    public Action? StartGameClock { get; set; }
 
     /// <summary>Whether the door of the day shows: the last quarter of the clock is night, and its very first second still day.</summary>
     public static bool IsHomeDay(int remaining, float nightRatio = 4f) => DayLength / nightRatio <= remaining;
@@ -57,9 +51,16 @@ public sealed partial class HomeManager
             return;
         }
 
-        StartGameClock?.Invoke();
+        var remaining = GameClockRemaining();
+        if (profile is not null)
+        {
+            profile.GameTimer.StartAdsBuff();
+            profile.GameTimer.SetAdsBuff();
+            remaining = profile.GameTimer.GetCooltime();
+        }
+
         MyHelper.Of(Runtime).StopCoroutine(Owner, DoorKey);
-        var day = IsHomeDay(GameClockRemaining(), profile?.DefaultNightRatio ?? 4f);
+        var day = IsHomeDay(remaining, profile?.DefaultNightRatio ?? 4f);
         ShowDoor(day);
         var sound = SoundManager.Instance;
         if (day)

@@ -13,7 +13,7 @@ namespace Ondravel.World.Home;
 /// gift; <see cref="Heal"/> greets every return home and <see cref="SetDoor"/> turns the door
 /// between day and night.
 /// </summary>
-public sealed partial class HomeManager : ManagerSingleton<HomeManager>
+public sealed partial class HomeManager : ManagerSingleton<HomeManager>, IHomeClockScene
 {
     public const string HealEffect = "heal_effect";
     public const string ReviveEffect = "revive_effect";
@@ -34,6 +34,9 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>
 
     /// <summary>The animals let into the pen in place of the profile's own; null for the profile's.</summary>
     public IReadOnlyList<int>? PenAnimals { get; set; }
+
+    /// <summary>Run first on the session's first frame, once the scene's pools exist: the scene's own kinds register there.</summary>
+    public Action? Prepare { get; set; }
 
     /// <summary>Opens the stage map; bound by the home screens.</summary>
     public Action? ShowStageUI { get; set; }
@@ -71,6 +74,17 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>
     /// <summary>The home's stage button.</summary>
     public void StartGame() => ShowStageUI?.Invoke();
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+
+        // The clock turns the door only while a home session exists.
+        if (Runtime.TryGetService<ProfileEnvironment>() is { } environment)
+        {
+            environment.Timers.Home = static () => IsValid ? Instance : null;
+        }
+    }
+
     protected override void OnStart()
     {
         var profile = UIServices.Profile(Runtime);
@@ -79,13 +93,16 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>
             offline.Show();
         }
 
+        Prepare?.Invoke();
         RegisterPools();
         StartDruid();
+        profile?.OnlyNow.SetAdsBuff();
         var max = profile?.GetMaxAnimalCount() ?? UnitServices.Profile(Runtime)?.MaxAnimalCount ?? 10;
         EffectManager.Regist(HealEffect, max + 1);
         EffectManager.Regist(ReviveEffect, 5);
         EffectManager.Regist(AboReviveEffect, 2);
         ShowDoorOfTheHour(profile);
+        profile?.TorchTimer.SetAdsBuff();
         var sound = SoundManager.Instance;
         sound?.SetTourchSound(true);
         sound?.PlayBGM(HomeMusic, 0.5f);

@@ -41,6 +41,7 @@ public sealed class HomePen : Behaviour
             unit.SetOwnerUnit(null, false);
             unit.GetTargetListener()?.SetRange(0f);
             unit.AIUnitObject?.StartHomeAIProc();
+            HomeDepth.Sort(unit.Owner);
             _animals.Add(unit);
         }
     }

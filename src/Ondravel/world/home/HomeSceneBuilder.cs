@@ -45,12 +45,6 @@ public static class HomeSceneBuilder
         var managers = new SceneObject("HomeManager", runtime);
         managers.AddComponent<ObjectPoolManager>();
         managers.AddComponent<EffectManager>();
-        var ids = UIServices.Profile(runtime)?.AnimalList ?? [.. ShowcaseAnimals];
-        foreach (var id in ids.Distinct())
-        {
-            RegisterKind(runtime, id);
-        }
-
         var druid = BuildDruid(runtime, registry.GetStartPos());
         var manager = managers.AddComponent<HomeManager>();
         var pen = managers.AddComponent<HomePen>();
@@ -61,6 +55,15 @@ public static class HomeSceneBuilder
         {
             manager.PenAnimals = ShowcaseAnimals;
         }
+
+        // The pools are emptied when their manager starts, so the kinds register on the session's first frame.
+        manager.Prepare = () =>
+        {
+            foreach (var id in (manager.PenAnimals ?? UIServices.Profile(runtime)?.AnimalList ?? []).Distinct())
+            {
+                RegisterKind(runtime, id);
+            }
+        };
 
         Dress(runtime, manager);
         var follow = cameraObject.AddComponent<HomeCamera>();
