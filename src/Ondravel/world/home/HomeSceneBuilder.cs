@@ -42,9 +42,10 @@ public static class HomeSceneBuilder
         var registry = MapBuilder.Build(runtime, map);
         camera.Background = registry.GetMapColor();
 
+        using var build = runtime.BeginBuild();
         var managers = new SceneObject("HomeManager", runtime);
         managers.AddComponent<ObjectPoolManager>();
-        managers.AddComponent<EffectManager>();
+        managers.AddComponent<EffectManager>().EffectDataList.AddRange([HomeManager.HealEffect, HomeManager.ReviveEffect, HomeManager.AboReviveEffect]);
         var druid = BuildDruid(runtime, registry.GetStartPos());
         var manager = managers.AddComponent<HomeManager>();
         var pen = managers.AddComponent<HomePen>();
@@ -65,18 +66,19 @@ public static class HomeSceneBuilder
             }
         };
 
-        Dress(runtime, manager);
+        Dress(registry.Owner, manager);
         var follow = cameraObject.AddComponent<HomeCamera>();
         follow.targetTrans = druid?.Transform;
         return manager;
     }
 
     /// <summary>The door renderers and the night props that the session turns with the clock.</summary>
-    private static void Dress(Runtime runtime, HomeManager manager)
+    private static void Dress(SceneObject map, HomeManager manager)
     {
-        manager.morningDoorRenderer = runtime.Find("MorningDoor")?.GetComponent<SpriteRenderer>();
-        manager.nightDoorRenderer = runtime.Find("NightDoor")?.GetComponent<SpriteRenderer>();
-        if (runtime.Find("NightProps") is not { } night)
+        var renderers = map.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        manager.morningDoorRenderer = renderers.FirstOrDefault(r => r.Owner.Name == "MorningDoor");
+        manager.nightDoorRenderer = renderers.FirstOrDefault(r => r.Owner.Name == "NightDoor");
+        if (renderers.FirstOrDefault(r => r.Owner.Transform.Parent?.Owner.Name == "NightProps")?.Owner.Transform.Parent?.Owner is not { } night)
         {
             return;
         }
