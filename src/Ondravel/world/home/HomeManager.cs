@@ -129,12 +129,11 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>, IHomeCl
 
     private void StartDruid()
     {
-        if (PlayerObject.Instance is not { IsValid: true } druid)
+        if (PlayerObject.Instance is { IsValid: true } druid)
         {
-            return;
+            HomeDruid.Start(druid);
         }
 
-        HomeDruid.Start(druid);
         Pen?.Fill(PenAnimals ?? UIServices.Profile(Runtime)?.AnimalList ?? []);
     }
 
