@@ -49,6 +49,7 @@ public static class GameInstaller
         UIServices.Install(runtime);
         BackButtonManager.Of(runtime).FocusTimers = focused => UserDataManager1.Instance.CalTime(focused);
         UI.Title.TitleScenes.Register(runtime);
+        World.SceneFlow.Register(runtime);
         UnitGalleryScene.Register(runtime);
         EngineCheckScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
