@@ -55,5 +55,6 @@ public static class GameInstaller
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);
+        World.Home.HomeScenes.Register(runtime);
     }
 }
