@@ -67,6 +67,12 @@ public static class HomeSceneBuilder
         };
 
         Dress(registry.Owner, manager);
+        if (registry.Owner.GetComponentsInChildren<Engine.Physics.Collider>(includeInactive: true).FirstOrDefault(c => c.Owner.Name == "HomePortal") is { } portal)
+        {
+            portal.Owner.AddComponent<HomePortal>().Manager = manager;
+        }
+
+        manager.ShowStageUI = () => StageMapScreen.Open(runtime);
         var follow = cameraObject.AddComponent<HomeCamera>();
         follow.targetTrans = druid?.Transform;
         return manager;
