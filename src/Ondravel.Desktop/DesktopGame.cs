@@ -31,6 +31,7 @@ public sealed class DesktopGame : Game
     private bool _minimised;
     private bool _quitSent;
     private bool _resizing;
+    private bool _closeAfterDraw;
     private int _framesDrawn;
 
     public DesktopGame(HostOptions options, IDesktopApp app)
@@ -79,8 +80,10 @@ public sealed class DesktopGame : Game
         _app.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _input);
         if (_app.WantsToQuit)
         {
-            // Closing goes through the same pause-then-quit as the window's close button.
-            Exit();
+            // Drawn once more (a scripted run ends with its screenshot), then closed through the
+            // same pause-then-quit as the window's close button.
+            ExitCode = Math.Max(ExitCode, _app.RequestedExitCode);
+            _closeAfterDraw = true;
         }
 
         base.Update(gameTime);
@@ -95,6 +98,23 @@ public sealed class DesktopGame : Game
 
         _app.Draw(_context);
         _framesDrawn++;
+        while (_app.TryTakeScreenshotRequest(out var shot))
+        {
+            WriteScreenshot(Path.Combine(_options.ScreenshotFolder, shot + ".png"));
+        }
+
+        if (_closeAfterDraw)
+        {
+            if (_options.ScreenshotPath is { } last && _options.Script is not null)
+            {
+                WriteScreenshot(last);
+            }
+
+            Exit();
+            base.Draw(gameTime);
+            return;
+        }
+
         if (_options.FrameLimit is { } limit && _framesDrawn >= limit)
         {
             // Read before the frame is presented: afterwards the back buffer's contents are undefined.

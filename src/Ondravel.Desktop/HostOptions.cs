@@ -33,7 +33,10 @@ public sealed class HostOptions
     public bool ShowHelp { get; private init; }
 
     /// <summary>How many frames to render before exiting; null runs until the window closes.</summary>
-    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null || Script is not null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Where a scripted run's named screenshots go: beside <see cref="ScreenshotPath"/>, else the working folder.</summary>
+    public string ScreenshotFolder => Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath ?? "shot.png")) ?? ".";
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out HostOptions? options, [NotNullWhen(false)] out string? error)
     {

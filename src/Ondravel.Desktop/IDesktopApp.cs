@@ -28,6 +28,12 @@ public interface IDesktopApp
     /// <summary>The application is about to end; sent once.</summary>
     void Quit();
 
-    /// <summary>True once the game itself has asked to close (its exit box said yes).</summary>
+    /// <summary>True once the game itself has asked to close (its exit box said yes, or its script ended).</summary>
     bool WantsToQuit { get; }
+
+    /// <summary>The process's exit code the game asked for (0 for a normal end).</summary>
+    int RequestedExitCode { get; }
+
+    /// <summary>The name of a screenshot the game asked for after this frame, one at a time.</summary>
+    bool TryTakeScreenshotRequest(out string name);
 }

@@ -21,6 +21,8 @@ namespace Ondravel.Desktop.Engine;
 /// </summary>
 public sealed class EngineApp : IDesktopApp, IDisposable
 {
+    private const float ScriptFrameDelta = 1f / 40f;
+
     private readonly HostOptions _options;
     private readonly IReadOnlyList<Action<Runtime>> _installers;
     private readonly string _firstScene;
@@ -65,6 +67,11 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         _canvas = new CanvasRenderer(textures, context.Device);
         Resize(context);
 
+        if (_options.Script is { } script)
+        {
+            StartScript(runtime, script);
+        }
+
         if (!runtime.Scenes.IsRegistered(_firstScene))
         {
             Log.Error($"There is no scene named '{_firstScene}'; known scenes: {string.Join(", ", runtime.Scenes.Names)}. Opening {EngineCheckScene.Name}.");
@@ -86,7 +93,10 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         }
 
         ForwardPointer(UISystem.Of(runtime), input.Pointer);
-        runtime.Step(unscaledDelta);
+
+        // A scripted run plays at a steady 40 frames a second of game time, however fast the
+        // machine draws, so it unfolds the same way on every run.
+        runtime.Step(_options.Script is null ? unscaledDelta : ScriptFrameDelta);
     }
 
     public void Draw(RenderContext context)
@@ -103,12 +113,31 @@ public sealed class EngineApp : IDesktopApp, IDisposable
 
     public void Quit() => _runtime?.SendQuit();
 
-    public bool WantsToQuit => _runtime?.IsQuitting ?? false;
+    public bool WantsToQuit => _runtime is { } runtime && (runtime.IsQuitting || HostRequests.For(runtime).ExitCode is not null);
+
+    public int RequestedExitCode => _runtime is { } runtime ? HostRequests.For(runtime).ExitCode ?? 0 : 0;
+
+    public bool TryTakeScreenshotRequest(out string name)
+    {
+        name = string.Empty;
+        return _runtime is { } runtime && HostRequests.For(runtime).TryTakeScreenshotRequest(out name);
+    }
 
     public void Dispose()
     {
         _runtime?.Dispose();
         _audio?.Dispose();
+    }
+
+    private static void StartScript(Runtime runtime, string script)
+    {
+        var host = runtime.TryGetService<IScriptHost>();
+        if (host is null || !host.Start(script))
+        {
+            var known = host is null ? "none" : string.Join(", ", host.ScriptNames);
+            Log.Error($"There is no scripted run named '{script}' (known: {known}).");
+            HostRequests.For(runtime).RequestExit(2);
+        }
     }
 
     private void ForwardPointer(UISystem ui, PointerState pointer)

@@ -18,6 +18,15 @@ public sealed class InputState
     /// <summary>Direction keys as a stick: x right, y up, length at most 1.</summary>
     public Vector2 Joystick { get; private set; }
 
+    /// <summary>
+    /// A stick held by a scripted run; while set it wins over the keys, so a script walks the
+    /// druid the way a player would.
+    /// </summary>
+    public Vector2? ScriptedJoystick { get; set; }
+
+    /// <summary>A back press queued by a scripted run, reported on the next update.</summary>
+    public bool ScriptedBack { get; set; }
+
     public void Update(InputSample sample)
     {
         var wasDown = Pointer.IsDown;
@@ -28,9 +37,10 @@ public sealed class InputState
             sample.PointerDown && !wasDown,
             !sample.PointerDown && wasDown);
 
-        BackPressed = sample.BackDown && !_backWasDown;
+        BackPressed = (sample.BackDown && !_backWasDown) || ScriptedBack;
+        ScriptedBack = false;
         _backWasDown = sample.BackDown;
-        Joystick = JoystickFromKeys(sample.Up, sample.Down, sample.Left, sample.Right);
+        Joystick = ScriptedJoystick ?? JoystickFromKeys(sample.Up, sample.Down, sample.Left, sample.Right);
     }
 
     /// <summary>Opposite keys cancel; a diagonal is scaled back to length 1.</summary>

@@ -48,6 +48,9 @@ public sealed class ProfileEnvironment
 
     public Func<IDruidPort?> Druid { get; set; } = static () => null;
 
+    /// <summary>The scene objects the profile's timers turn.</summary>
+    public TimerScenes Timers { get; } = new();
+
     /// <summary>Where the achievements text is read from.</summary>
     public string AchievementsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Achievements.txt");
 
@@ -86,6 +89,7 @@ public sealed class ProfileEnvironment
             Uniques = tables,
             Equipment = tables,
             Language = new LocalisationLanguageSource(),
+            Sound = new SoundManagerProfileSound(),
         };
         runtime.SetService(environment);
         return environment;

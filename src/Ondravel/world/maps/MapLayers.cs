@@ -1,0 +1,51 @@
+using Ondravel.Engine;
+using Ondravel.Engine.Rendering;
+
+namespace Ondravel.World.Maps;
+
+/// <summary>
+/// The physics and drawing layers a map needs. Physics: "Wall" blocks bodies and random placement,
+/// "AnimalField" holds the spawn fields' triggers. Drawing: the ground under everything, units and
+/// scenery sorted together by depth above it.
+/// </summary>
+public static class MapLayers
+{
+    public const string Wall = "Wall";
+    public const string AnimalField = "AnimalField";
+    public const int WallIndex = 10;
+    public const int AnimalFieldIndex = 11;
+
+    public const string GroundSorting = "Ground";
+    public const string UnitsSorting = "Units";
+
+    /// <summary>Registers the layers once; names someone else registered first keep their index.</summary>
+    public static void Ensure(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var layers = runtime.Physics.Layers;
+        if (!layers.TryIndexOf(Wall, out _))
+        {
+            layers.Register(Wall, WallIndex);
+        }
+
+        if (!layers.TryIndexOf(AnimalField, out _))
+        {
+            layers.Register(AnimalField, AnimalFieldIndex);
+        }
+
+        var sorting = SortingLayers.For(runtime);
+        if (!sorting.Contains(GroundSorting))
+        {
+            var units = sorting.IndexOf(UnitsSorting);
+            sorting.Insert(units < 0 ? sorting.Count : units, GroundSorting);
+        }
+
+        if (!sorting.Contains(UnitsSorting))
+        {
+            sorting.Add(UnitsSorting);
+        }
+    }
+
+    /// <summary>World z for top-down depth: lower on the screen is nearer, and a larger lift brings a thing forward.</summary>
+    public static float Depth(float y, float lift = 0f) => y * 0.001f - lift;
+}
