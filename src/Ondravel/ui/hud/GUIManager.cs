@@ -8,7 +8,7 @@ using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.Profile;
 using Ondravel.Units;
-using Ondravel.World;
+using Ondravel.Screens.Taming;
 
 namespace Ondravel.UI.Hud;
 
