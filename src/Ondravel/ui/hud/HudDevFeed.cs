@@ -18,14 +18,17 @@ public sealed class HudDevFeed : Behaviour, IDayClock
     private float _torch = TorchLength * 0.6f;
     private float _buff = 330f;
     private float _demoTime;
-    private bool _demoDone = Environment.GetEnvironmentVariable(DemoVariable) is not "1";
+    private bool _demoDone = Environment.GetEnvironmentVariable(DemoVariable) is not ("1" or "night");
 
-    /// <summary>Set to 1 to walk the druid into the nearest herd soon after start, so captures show a fight.</summary>
+    /// <summary>
+    /// Set to 1 to put the druid beside a herd of mice soon after start, so captures show a fight;
+    /// "night" does the same just before nightfall.
+    /// </summary>
     public const string DemoVariable = "ONDRAVEL_HUD_DEMO";
 
     public float DayLength { get; set; } = 90f;
 
-    public float SecondsLeft { get; set; } = 50f;
+    public float SecondsLeft { get; set; } = Environment.GetEnvironmentVariable(DemoVariable) is "night" ? 24f : 50f;
 
     public PlayerGUIManager? Panel { get; set; }
 
@@ -111,7 +114,8 @@ public sealed class HudDevFeed : Behaviour, IDayClock
         _demoDone = true;
         var herd = World.GameManager.Instance?.unitList
             .Where(u => u.IsValid && u.Owner.ActiveInHierarchy && u.IsLife)
-            .OrderBy(u => System.Numerics.Vector3.Distance(u.Transform.Position, druid.Transform.Position))
+            .OrderBy(u => u.UnitData.UniqueID != 10002)
+            .ThenBy(u => System.Numerics.Vector3.Distance(u.Transform.Position, druid.Transform.Position))
             .FirstOrDefault();
         if (herd is not null)
         {

@@ -40,7 +40,7 @@ public static partial class PlayerGUIBuilder
         panel.attackAndSpeedAdsBuffSlot = Slot(root, "ATKBuff", HudArt.Sword, new Vector2(-Margin - (size.X / 2f), -top - (size.Y / 2f)), string.Empty, out _);
         panel.healAdsBuffSlot = Slot(root, "HealBuff", "ui_icon_heart", new Vector2(-Margin - (size.X * 2.5f) - 16f, -top - (size.Y / 2f)), string.Empty, out _);
         panel.attackAndSpeedAdsBuffSlot.SetTime(0, true);
-        var home = Slot(root, "HomeBuff", HudArt.House, new Vector2(-Margin - (size.X * 1.5f) - 8f, -top - (size.Y / 2f)), "Home", out _);
+        var home = Slot(root, "HomeBuff", HudArt.House, new Vector2(-Margin - (size.X * 1.5f) - 8f, -top - (size.Y / 2f)), "Return home", out _);
         home.SetGray(0f);
         home.SetTime(0, false);
         if (overlay is not null)

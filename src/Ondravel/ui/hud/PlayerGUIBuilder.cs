@@ -81,7 +81,8 @@ public static partial class PlayerGUIBuilder
         var revive = HudParts.Slot(bar, "ReviveAll", new Vector2(slot, slot), new Vector2(x0 + (PetSlots * (slot + gap)), 0f), 10);
         HudParts.Icon(revive.RectTransform, "ui_icon_heart", new Vector2(0f, 4f), 1.5f);
         var label = HudText.Outlined(revive.RectTransform, "Label", new Vector2(slot, 18f), new Vector2(0f, -17f), 14, HudParts.Cream);
-        label.Text = "ALL";
+        label.Text = "Revive all";
+        label.Owner.AddComponent<Foundation.LocalizingText>();
         var button = revive.Owner.AddComponent<Button>();
         button.TargetGraphic = revive;
         revive.RaycastTarget = true;

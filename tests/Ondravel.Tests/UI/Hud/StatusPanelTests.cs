@@ -117,7 +117,7 @@ public sealed class StatusPanelTests
         rig.Overlay.SetHomeCooltime(0, 0f);
         Assert.True(home.Owner.ActiveSelf);
         Assert.False(home.grayImage!.Owner.ActiveSelf);
-        Assert.Equal("Home", home.timeText.Text);
+        Assert.Equal("Return home", home.timeText.Text);
     }
 
     [Fact]
