@@ -81,8 +81,10 @@ public partial class PlayerObject
     public override void SetAnimState(UnitStateType _type)
     {
         var anim = playerAnim;
-        if (anim is null)
+        if (anim?.Controller is not { } controller || !controller.TryGetParameter(MoveBool, out _))
         {
+            // A druid drawn as one sprite (a plain unit template) swaps his pose pictures.
+            base.SetAnimState(_type);
             return;
         }
 
