@@ -37,6 +37,11 @@ public partial class PlayerObject
 
         LookDir(target.Transform.Position - Transform.Position);
         SetAnimState(UnitStateType.ATTACK);
+        if (!IsAnimatorDriven)
+        {
+            // Drawn as one sprite there is no clip to raise the blow: it lands with the pose.
+            OnAttack();
+        }
     }
 
     /// <summary>Attack clip event: the blow, then the mask's chances of a second swing, a stun and a heal.</summary>

@@ -81,7 +81,7 @@ public partial class PlayerObject
     public override void SetAnimState(UnitStateType _type)
     {
         var anim = playerAnim;
-        if (anim?.Controller is not { } controller || !controller.TryGetParameter(MoveBool, out _))
+        if (anim is null || !IsAnimatorDriven)
         {
             // A druid drawn as one sprite (a plain unit template) swaps his pose pictures.
             base.SetAnimState(_type);
@@ -115,6 +115,9 @@ public partial class PlayerObject
                 break;
         }
     }
+
+    /// <summary>Whether his animator has the druid's parameters, so clips raise the blow and the steps.</summary>
+    protected bool IsAnimatorDriven => playerAnim?.Controller is { } controller && controller.TryGetParameter(MoveBool, out _);
 
     /// <summary>Ends ghost steering: the marker and the sensor come back under the druid.</summary>
     public void CancelGhost()
