@@ -89,7 +89,7 @@ internal sealed class DruidField : IDisposable
     public static List<UnitInspectorData> DefaultRows() =>
     [
         Row(PlayerObject.DruidID, hp: 200, atk: 20, attackSpeed: 1f, range: 0.8f, speed: 2f),
-        Row(Rabbit), Row(Beetle), Row(Toad), Row(Hog), Row(RabbitPet, atk: 10, hp: 100, levelAtk: 4, levelHP: 20),
+        Row(Rabbit, levelAtk: 4, levelHP: 20), Row(Beetle), Row(Toad), Row(Hog),
     ];
 
     /// <summary>Wears a mask of an effect class at value <paramref name="value"/>.</summary>
@@ -105,12 +105,15 @@ internal sealed class DruidField : IDisposable
 
     public GameManager StageSession() => new SceneObject("Stage", Runtime).AddComponent<GameManager>();
 
-    /// <summary>A standing enemy of <paramref name="id"/>, not leading, on layer "Enermy".</summary>
+    /// <summary>A standing, harmless enemy of <paramref name="id"/>, not leading, on layer "Enermy".</summary>
     public OwnerUnitObject Enemy(int id, Vector3 at)
     {
         var unit = ObjectPoolManager.Spawn(id, at, null)!.GetComponent<OwnerUnitObject>()!;
         unit.Init(id);
         unit.SetLayerTree(Enermy);
+
+        // A target that does not hit back, so the druid's hit points show only his own doing.
+        unit.UnitAttackDamage = 0;
         return unit;
     }
 
