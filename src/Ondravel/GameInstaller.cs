@@ -40,19 +40,21 @@ public static class GameInstaller
             keeper.AddComponent<SoundManager>();
         }
 
-        // The desktop has no advertising network: the stand-in answers a request on a later frame.
+        // The desktop has no advertising network: a request opens the in-game advertisement panel.
         if (runtime.TryGetService<DesktopHostBridge>() is { } bridge)
         {
-            runtime.SetService(DesktopRewardedVideo.Install(bridge));
+            runtime.SetService(DesktopRewardedVideo.Install(bridge, runtime));
         }
 
         UIServices.Install(runtime);
         BackButtonManager.Of(runtime).FocusTimers = focused => UserDataManager1.Instance.CalTime(focused);
         UI.Title.TitleScenes.Register(runtime);
+        World.SceneFlow.Register(runtime);
         UnitGalleryScene.Register(runtime);
         EngineCheckScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);
+        World.Home.HomeScenes.Register(runtime);
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using Ondravel.Foundation;
-using Ondravel.World;
+using Ondravel.Screens.Taming;
 
 namespace Ondravel.Units;
 
@@ -107,6 +107,10 @@ public partial class PlayerObject
         }
     }
 
+    private readonly HashSet<UnitObject> _promptsInReach = [];
+
+    // A prompt is shown as its body comes within reach and hidden as it leaves; one the player
+    // closed with the back key stays closed until he steps away and back.
     private void UpdateTamingPrompts()
     {
         if (unitTargetListener is not { } sensor || !sensor.Owner.ActiveInHierarchy || !TamingUI.IsValid)
@@ -117,19 +121,24 @@ public partial class PlayerObject
         var prompts = TamingUI.Instance!;
         var reach = GameProfile is { IsAutoKill: true } ? UnitData.TraceRange : UnitData.AttackRange;
         var me = GetColliderDistance();
+        _promptsInReach.RemoveWhere(u => !u.IsValid || !sensor.TargetUnitList.Contains(u));
         foreach (var unit in sensor.TargetUnitList.ToArray())
         {
             if (!unit.IsValid || !unit.IsCatch || unit.IsLife || unit.IsTaming)
             {
+                _promptsInReach.Remove(unit);
                 continue;
             }
 
             if (UnitReach.Distance2D(Transform.Position, unit.Transform.Position) < reach + me + unit.GetColliderDistance())
             {
-                prompts.ShowTaming(unit);
-                prompts.CheckTaming();
+                if (_promptsInReach.Add(unit))
+                {
+                    prompts.ShowTaming(unit);
+                    prompts.CheckTaming();
+                }
             }
-            else
+            else if (_promptsInReach.Remove(unit))
             {
                 prompts.HideTaming(unit);
             }

@@ -75,8 +75,12 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
     /// <summary>Started in the home scene.</summary>
     public bool IsHome => isHome;
 
-    /// <summary>Started by a stage session (not a challenge floor).</summary>
-    public bool IsStage => isStage;
+    /// <summary>Started by a stage session (not a challenge floor); the start-ups set it, scene set-ups may too.</summary>
+    public bool IsStage
+    {
+        get => isStage;
+        set => isStage = value;
+    }
 
     public SceneObject? GemRadarObject => gemRadarObject;
 

@@ -5,6 +5,7 @@ using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
+using Ondravel.Screens.Taming;
 using Ondravel.UI;
 using Ondravel.Units;
 
