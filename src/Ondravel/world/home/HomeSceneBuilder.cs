@@ -132,18 +132,7 @@ public static class HomeSceneBuilder
 
     private static PlayerObject? BuildDruid(Runtime runtime, Vector3 at)
     {
-        const string template = TemplatePrefix + UnitAssetNames.DruidTemplate;
-        UnitTemplates.Register(runtime, new UnitTemplateRecipe
-        {
-            TemplateName = template,
-            SpriteName = UnitAssetNames.DruidSprite,
-            SpriteKey = "druid",
-            Body = UnitBodyKind.Druid,
-            Sensor = UnitSensorKind.UnitTarget,
-            WithAI = false,
-            BodyRadius = 0.3f,
-            Mass = 5f,
-        });
-        return runtime.Templates.Instantiate(template, at)?.GetComponent<PlayerObject>();
+        DruidTemplate.Register(runtime);
+        return runtime.Templates.Instantiate(DruidTemplate.Name, at)?.GetComponent<PlayerObject>();
     }
 }
