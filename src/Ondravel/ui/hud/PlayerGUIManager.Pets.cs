@@ -32,7 +32,7 @@ public sealed partial class PlayerGUIManager
 
     public Image? petAdsGrayImage { get; set; }
 
-    /// <summary>The druid taking a revived pet of that slot back; answers the unit, or null when none came.</summary>
+    /// <summary>The druid taking a revived pet of that slot back; answers the unit, or null when none came. The scene's druid by default.</summary>
     public Func<int, UnitObject?>? PetReturn { get; set; }
 
     private bool IsZombieBar => petImages.Length > 5;
@@ -111,7 +111,7 @@ public sealed partial class PlayerGUIManager
         {
             SetFill(gray, 0f);
             pet.IsLife = true;
-            Welcome(PetReturn?.Invoke(slot), ReviveEffect);
+            Welcome(TakeBack(slot), ReviveEffect);
             CheckReviveButton();
         }, _ =>
         {
@@ -126,6 +126,16 @@ public sealed partial class PlayerGUIManager
         var slot = SlotOf(_id, zombie: true);
         SetFill(At(petGrayImages, slot), 1f);
         At(petHPGauges, slot)?.SetGauge(0f);
+    }
+
+    private UnitObject? TakeBack(int slot)
+    {
+        if (PetReturn is { } hook)
+        {
+            return hook(slot);
+        }
+
+        return PlayerObject.Instance is { IsValid: true } druid ? druid.AddPetAnimal(slot) : null;
     }
 
     private int SlotOf(int id, bool zombie)

@@ -81,7 +81,7 @@ public sealed partial class PlayerGUIManager
             }
 
             pet.IsLife = true;
-            Welcome(PetReturn?.Invoke(i), ReviveEffect);
+            Welcome(TakeBack(i), ReviveEffect);
             profile.ReviveCoolTime = Now.AddSeconds(ReviveAllCoolTime);
         }
 
