@@ -109,7 +109,7 @@ public static partial class PlayerGUIBuilder
             var pop = pill.Owner.AddComponent<UIScale>();
             pop.isActiveBackbutton = false;
             pop.animSpeed = 0.18f;
-            pop.SetTargetScale(1f, 0.82f);
+            pop.SetTargetScale(1f, 0.9f);
             pop.animationShowCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
             panels[i] = pop;
         }
