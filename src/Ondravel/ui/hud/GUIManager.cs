@@ -17,7 +17,7 @@ namespace Ondravel.UI.Hud;
 /// return-home slot, the day, night and torch veils and the field banner. Units reach it as their
 /// <see cref="IUnitOverlay"/>; it lives and dies with its scene.
 /// </summary>
-public sealed partial class GUIManager : ManagerSingleton<GUIManager>
+public sealed partial class GUIManager : ManagerSingleton<GUIManager>, Profile.IHomeButtonPanel
 {
     public const string TimeKey = "GameTime";
     public const string DayKey = "Day";

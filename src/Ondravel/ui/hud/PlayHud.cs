@@ -19,6 +19,13 @@ public static class PlayHud
             panel.Owner.AddComponent<DayClockDriver>().Clock = clock;
         }
 
+        // The profile's timers speak to whichever play screen is up; a game without stores (a
+        // test fixture) has no profile to wire.
+        if (runtime.TryGetService<Engine.Storage.ObscuredPreferenceStore>() is not null)
+        {
+            HudTimerWiring.Install(runtime);
+        }
+
         return (overlay, panel);
     }
 }
