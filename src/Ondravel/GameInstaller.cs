@@ -52,6 +52,7 @@ public static class GameInstaller
         World.SceneFlow.Register(runtime);
         UnitGalleryScene.Register(runtime);
         EngineCheckScript.Register(GameScripts.For(runtime));
+        HudCheckScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);

@@ -98,6 +98,25 @@ public sealed class ScriptContext
         yield return null;
     }
 
+    /// <summary>Switches every text to <paramref name="language"/>, as the settings panel would.</summary>
+    public void SwitchLanguage(eLanguageType language)
+    {
+        switch (Runtime.TryGetService<ILanguageSetting>())
+        {
+            case Profile.UserDataManager1 profile:
+                profile.CurrentLanguage = language;
+                break;
+            case LanguageSetting setting:
+                setting.CurrentLanguage = language;
+                break;
+            default:
+                Runtime.SetService<ILanguageSetting>(new LanguageSetting(language));
+                break;
+        }
+
+        LocalizingDataManager.Instance?.SetLanguage(language);
+    }
+
     public void Fail(string message)
     {
         if (Failed)
