@@ -9,7 +9,7 @@ public static partial class PlayerGUIBuilder
 {
     private const float RowTop = Margin + 42f + 8f;
 
-    private static void ClockAndTorch(RectTransform root, PlayerGUIManager panel)
+    private static void ClockAndTorch(RectTransform root, PlayerGUIManager panel, GUIManager? overlay)
     {
         var clockSize = new Vector2(HudArt.DialWidth + 18f, HudArt.DialHeight + 16f);
         var clock = HudParts.Plate(root, "Clock", clockSize, new Vector2(-Margin - (clockSize.X / 2f), -RowTop - (clockSize.Y / 2f)), s_topRight, 14).RectTransform;
@@ -31,21 +31,36 @@ public static partial class PlayerGUIBuilder
         panel.torchTimePecentText = HudText.Outlined(torch, "Percent", new Vector2(70f, 24f), new Vector2(0f, -30f), 18, HudParts.Gold);
         panel.torchTimePecentText.Text = "0%";
         panel.torchAnim = Bob(torch.Owner);
+        if (overlay is not null)
+        {
+            var plate = torch.Owner.GetComponent<Image>();
+            if (plate is not null)
+            {
+                plate.RaycastTarget = true;
+            }
+
+            var button = torch.Owner.AddComponent<Button>();
+            button.TargetGraphic = plate;
+            button.Clicked.Add(overlay.OnTorchButton);
+        }
     }
 
     private static void Buffs(RectTransform root, PlayerGUIManager panel, GUIManager? overlay)
     {
         var top = RowTop + HudArt.DialHeight + 16f + 8f;
         var size = new Vector2(64f, 64f);
-        panel.attackAndSpeedAdsBuffSlot = Slot(root, "ATKBuff", HudArt.Sword, new Vector2(-Margin - (size.X / 2f), -top - (size.Y / 2f)), string.Empty, out _);
-        panel.healAdsBuffSlot = Slot(root, "HealBuff", "ui_icon_heart", new Vector2(-Margin - (size.X * 2.5f) - 16f, -top - (size.Y / 2f)), string.Empty, out _);
+        panel.attackAndSpeedAdsBuffSlot = Slot(root, "ATKBuff", HudArt.Sword, new Vector2(-Margin - (size.X / 2f), -top - (size.Y / 2f)), string.Empty, out var atkButton);
+        panel.healAdsBuffSlot = Slot(root, "HealBuff", "ui_icon_heart", new Vector2(-Margin - (size.X * 2.5f) - 16f, -top - (size.Y / 2f)), string.Empty, out var healButton);
         panel.attackAndSpeedAdsBuffSlot.SetTime(0, true);
-        var home = Slot(root, "HomeBuff", HudArt.House, new Vector2(-Margin - (size.X * 1.5f) - 8f, -top - (size.Y / 2f)), "Return home", out _);
+        var home = Slot(root, "HomeBuff", HudArt.House, new Vector2(-Margin - (size.X * 1.5f) - 8f, -top - (size.Y / 2f)), "Return home", out var homeButton);
         home.SetGray(0f);
         home.SetTime(0, false);
         if (overlay is not null)
         {
             overlay.homeAdsBuffSlot = home;
+            homeButton.Clicked.Add(overlay.OnHomeAds);
+            atkButton.Clicked.Add(overlay.OnATKAndSPDAdsBuff);
+            healButton.Clicked.Add(overlay.OnHealAdsBuff);
         }
     }
 

@@ -32,7 +32,7 @@ public static partial class PlayerGUIBuilder
         DruidPlate(root, panel);
         PetBar(root, panel);
         Counters(root, panel);
-        ClockAndTorch(root, panel);
+        ClockAndTorch(root, panel, overlay);
         Buffs(root, panel, overlay);
         return panel;
     }
