@@ -5,7 +5,7 @@ namespace Ondravel.World.Maps;
 
 /// <summary>
 /// The scenery and map markers, drawn once into pixel canvases and registered under "map_" names:
-/// trees, bushes, rocks, flowers and reeds for the regions, and the cave mouths, landmarks,
+/// trees, bushes, rocks, flowers and reeds for the regions (beside the art library's props), and the cave mouths, landmarks,
 /// portals, wells and camp pieces the maps place.
 /// </summary>
 public static partial class MapArt
@@ -35,6 +35,7 @@ public static partial class MapArt
         AddStones();
         AddMarkers();
         AddCamp();
+        AddLibraryProps();
     }
 
     /// <summary>Every sprite name this class draws.</summary>

@@ -32,7 +32,7 @@ public static partial class MapBuilder
         var ground = Child(runtime, root, "Ground");
         foreach (var tile in MapGroundPainter.Paint(sprites, map))
         {
-            var parent = ChunkFor(chunks, map, tile.BottomLeft.X + MapGroundPainter.TileUnits * 0.5f) ?? ground;
+            var parent = ChunkFor(chunks, map, tile.BottomLeft.X + tile.Units * 0.5f) ?? ground;
             var obj = Child(runtime, parent, tile.Sprite, new Vector3(tile.BottomLeft, 0f));
             var r = obj.AddComponent<SpriteRenderer>();
             r.SpriteName = tile.Sprite;

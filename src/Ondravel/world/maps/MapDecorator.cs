@@ -69,7 +69,8 @@ public static partial class MapDecorator
                     var sprite = random.Pick(rule.Sprites);
                     var flip = random.Range(0, 2) == 1;
                     if (!painted.Contains(p) || !region.Contains(p) || MapGroundPainter.GroundAt(map, p) != region.Ground
-                        || (!FloatsOnGround(region.Ground) && InWall(map, p)) || keepOut.Any(k => Vector2.Distance(k.Point, p) < k.Radius) || !placed.IsClear(p, rule.Spacing))
+                        || (!FloatsOnGround(region.Ground) && InWall(map, p)) || keepOut.Any(k => Vector2.Distance(k.Point, p) < k.Radius) || !placed.IsClear(p, rule.Spacing)
+                        || (rule.Edge > 0f && !NearBorder(map, region.Ground, p, rule.Edge)))
                     {
                         continue;
                     }
@@ -103,6 +104,29 @@ public static partial class MapDecorator
         }
 
         return json[..match.Index] + "\"decor\": [\n" + rows + "  ]\n}\n";
+    }
+
+    /// <summary>
+    /// Whether another ground shows within that distance, looking round eight ways at the full
+    /// and half distance: the border as painted, wobble and all, and never the map's own edge.
+    /// </summary>
+    private static bool NearBorder(MapData map, string ground, Vector2 p, float width)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            foreach (var reach in (ReadOnlySpan<float>)[width * 0.5f, width])
+            {
+                var q = p + dir * reach;
+                if (map.Bounds.Contains(q) && MapGroundPainter.GroundAt(map, q) != ground)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static string Number(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);

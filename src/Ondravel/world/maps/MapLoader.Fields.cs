@@ -128,13 +128,14 @@ public static partial class MapLoader
                 var sprites = MapJson.List(r, "sprites").Where(s => s.ValueKind == JsonValueKind.String).Select(s => s.GetString()!).ToList();
                 var density = r.TryGetProperty("density", out var d) && MapJson.TryFloat(d, out var dv) ? dv : 0f;
                 var spacing = r.TryGetProperty("spacing", out var sp) && MapJson.TryFloat(sp, out var sv) ? sv : 1f;
+                var edge = r.TryGetProperty("edge", out var e) && MapJson.TryFloat(e, out var ev) ? MathF.Max(0f, ev) : 0f;
                 if (sprites.Count == 0 || density <= 0f || spacing <= 0f)
                 {
                     Log.Warning($"{where}: a scatter rule needs sprites, a positive density and a positive spacing; rule skipped.");
                     continue;
                 }
 
-                rules.Add(new MapScatterRule(sprites, density, spacing));
+                rules.Add(new MapScatterRule(sprites, density, spacing, edge));
             }
 
             list.Add(new MapRegion(name, ground, points, rules));
