@@ -27,6 +27,7 @@ public static class GameInstaller
         // Sprites first: the catalogues resolve their sprite names when they are built.
         new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
         EffectTemplates.Register(runtime);
+        Units.UnitCatalogTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
             var keeper = new SceneObject(KeeperName, runtime);
@@ -48,5 +49,6 @@ public static class GameInstaller
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);
+        World.Stage.StageScenes.Register(runtime);
     }
 }
