@@ -63,7 +63,7 @@ internal sealed class StageRig : IDisposable
         field.spawnTime = spawnTime;
         field.animalInfo.Add(new AnimalFieldObject.AnimalInfo { OwnerUniqueID = dayLeader, ChildUniqueID = dayLeader, MinRange = 2, MaxRange = 4, Ratio = 1 });
         field.nightAnimalInfo.Add(new AnimalFieldObject.AnimalInfo { OwnerUniqueID = nightLeader, ChildUniqueID = nightLeader, MinRange = 2, MaxRange = 4, Ratio = 1 });
-        field.AnimPosition.Add(Druid.Transform.Position + new Vector3(2f, 0f, 0f));
+        field.AnimPosition.Add(Druid.Transform.Position + new Vector3(8f, 0f, 0f));
         Game.AnimalFieldList.Clear();
         Game.AnimalFieldList.Add(field);
         Game.time = 0f;
