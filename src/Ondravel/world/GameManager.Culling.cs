@@ -27,7 +27,7 @@ public partial class GameManager
             ticks++;
             if (ticks % SaveEveryTicks == 0)
             {
-                UserDataManager1.Instance.SaveData();
+                Profile?.SaveData();
             }
         }
     }
@@ -93,8 +93,7 @@ public partial class GameManager
 
         trader.Owner.Tag = UnitLayers.Untagged;
         var kind = random.Range(0, 4);
-        var profile = UserDataManager1.Instance;
-        if (kind == 0 && profile.GetAllAnimalList().Count >= profile.GetMaxAnimalCount())
+        if (kind == 0 && Profile is { } profile && profile.GetAllAnimalList().Count >= profile.GetMaxAnimalCount())
         {
             kind = random.Range(1, 4);
         }

@@ -41,7 +41,7 @@ public partial class GameManager
         }
 
         DayIndex = Night;
-        if (UserDataManager1.Instance.TorchTimer.GetCooltime() >= 0)
+        if (Profile?.TorchTimer.GetCooltime() >= 0)
         {
             SetTorch(true);
         }
@@ -84,9 +84,14 @@ public partial class GameManager
     /// <summary>Day while more than a quarter of the clock's period is left, night for its last quarter.</summary>
     public void SetDayTime()
     {
-        var clock = UserDataManager1.Instance.GameTimer;
+        if (Profile is not { } profile)
+        {
+            return;
+        }
+
+        var clock = profile.GameTimer;
         var left = clock.GetCooltime();
-        if (clock.DefaultCooltime() / UserDataManager1.Instance.DefaultNightRatio < left)
+        if (clock.DefaultCooltime() / profile.DefaultNightRatio < left)
         {
             SetMorning();
         }

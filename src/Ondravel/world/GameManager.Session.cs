@@ -80,7 +80,7 @@ public partial class GameManager
             }
         }
 
-        var party = UserDataManager1.Instance.GetMaxAnimalCount();
+        var party = Profile?.GetMaxAnimalCount() ?? 0;
         foreach (var (name, count, plusParty) in s_effects)
         {
             EffectManager.Regist(name, plusParty ? count + party : count);
@@ -89,7 +89,11 @@ public partial class GameManager
 
     protected override void OnStart()
     {
-        var profile = UserDataManager1.Instance;
+        if (Profile is not { } profile)
+        {
+            return;
+        }
+
         if (profile.IsTutorial)
         {
             profile.GameTimer.SetAdsBuff();

@@ -175,8 +175,7 @@ public partial class GameManager
         }
 
         leader.SetNight(night);
-        var profile = UserDataManager1.Instance;
-        if (!profile.IsTutorial && profile.TutorialKey is "move_mouse" or "taming_mouse")
+        if (Profile is { IsTutorial: false } profile && profile.TutorialKey is "move_mouse" or "taming_mouse")
         {
             StopUntilChase(leader);
         }

@@ -110,8 +110,8 @@ public partial class GameManager : ManagerSingleton<GameManager>, IStageClockSce
     /// <summary>Ends the session: units stop, the home scene loads, the profile is saved.</summary>
     public void OnHome()
     {
-        var profile = UserDataManager1.Instance;
-        if (!profile.IsTutorial)
+        var profile = Profile;
+        if (profile is { IsTutorial: false })
         {
             profile.TutorialKey = "open_pet";
         }
@@ -130,13 +130,17 @@ public partial class GameManager : ManagerSingleton<GameManager>, IStageClockSce
             }
         }
 
-        profile.SaveData();
+        profile?.SaveData();
     }
 
     /// <summary>Loads the home scene through the game's loading screen once it is wired in.</summary>
     public Action<string>? GoHome { get; set; }
 
     public const string HomeScene = "HomeScene";
+
+    /// <summary>The live profile; none in a scene run without the game's stores (the development field).</summary>
+    private UserDataManager1? Profile =>
+        Runtime.TryGetService<Ondravel.Engine.Storage.ObscuredPreferenceStore>() is null ? null : UserDataManager1.Instance;
 
     private bool DruidBeyond(float x) => PlayerObject.Instance is { IsValid: true } druid && druid.Transform.Position.X > x;
 
