@@ -1,5 +1,4 @@
 using Ondravel.Desktop.Engine;
-using Ondravel.Engine.Check;
 
 namespace Ondravel.Desktop;
 
@@ -20,7 +19,7 @@ public static class Program
             return 0;
         }
 
-        using var app = new EngineApp(options, EngineCheckScene.Name, GameInstaller.Install);
+        using var app = new EngineApp(options, GameInstaller.FirstScene, GameInstaller.Install);
         using var game = new DesktopGame(options, app);
         game.Run();
         return game.ExitCode;

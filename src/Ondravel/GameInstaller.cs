@@ -6,6 +6,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
 using Ondravel.Foundation.Dev;
+using Ondravel.Profile;
 using Ondravel.Shop;
 using Ondravel.UI;
 
@@ -19,6 +20,9 @@ public static class GameInstaller
 {
     /// <summary>The object that carries the managers kept across every scene.</summary>
     public const string KeeperName = "GameKeeper";
+
+    /// <summary>Where a run starts unless told otherwise.</summary>
+    public const string FirstScene = "TitleScene";
 
     public static void Install(Runtime runtime)
     {
@@ -37,18 +41,22 @@ public static class GameInstaller
             keeper.AddComponent<SoundManager>();
         }
 
-        // The desktop has no advertising network: the stand-in answers a request on a later frame.
+        // The desktop has no advertising network: a request opens the in-game advertisement panel.
         if (runtime.TryGetService<DesktopHostBridge>() is { } bridge)
         {
-            runtime.SetService(DesktopRewardedVideo.Install(bridge));
+            runtime.SetService(DesktopRewardedVideo.Install(bridge, runtime));
         }
 
         UIServices.Install(runtime);
+        BackButtonManager.Of(runtime).FocusTimers = focused => UserDataManager1.Instance.CalTime(focused);
+        UI.Title.TitleScenes.Register(runtime);
+        World.SceneFlow.Register(runtime);
         UnitGalleryScene.Register(runtime);
         EngineCheckScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);
+        World.Home.HomeScenes.Register(runtime);
         World.Stage.StageScenes.Register(runtime);
     }
 }

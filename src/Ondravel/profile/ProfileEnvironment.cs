@@ -89,6 +89,7 @@ public sealed class ProfileEnvironment
             Uniques = tables,
             Equipment = tables,
             Language = new LocalisationLanguageSource(),
+            Sound = new SoundManagerProfileSound(),
         };
         runtime.SetService(environment);
         return environment;

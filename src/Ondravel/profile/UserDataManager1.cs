@@ -10,7 +10,7 @@ namespace Ondravel.Profile;
 /// game's environment. Creation fills in the new-game values, reads the stored profile over
 /// them and repairs a few things; <see cref="SaveData"/> writes it all back in one pass.
 /// </summary>
-public sealed partial class UserDataManager1 : IGameProfile
+public sealed partial class UserDataManager1 : IGameProfile, ILanguageSetting
 {
     private const string LoadCompleteMessage = "Load Complete!!";
 
@@ -31,6 +31,9 @@ public sealed partial class UserDataManager1 : IGameProfile
             if (runtime.TryGetService<IGameProfile>() != profile)
             {
                 runtime.SetService<IGameProfile>(profile);
+
+                // The interface language is the player's, kept with the rest of the profile.
+                runtime.SetService<ILanguageSetting>(profile);
             }
 
             return profile;

@@ -3,6 +3,7 @@ using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Storage;
 using Ondravel.Foundation;
 
 namespace Ondravel.Shop;
@@ -21,6 +22,12 @@ public sealed class ADManager : Behaviour
 
     /// <summary>The message the host sends back to <see cref="ObjectName"/> once a video was watched.</summary>
     public const string RewardCallbackMethod = "RewardCallBack";
+
+    /// <summary>The host's update check, asked once per start (true only on the very first run).</summary>
+    public const string CheckUpdateMethod = "QXCheckUpdate";
+
+    /// <summary>Plain preference: 0 until the first run has asked for the update check.</summary>
+    public const string FirstLoginKey = "IsFirstLogin";
 
     private Action? _pendingReward;
     private bool _duplicate;
@@ -86,6 +93,32 @@ public sealed class ADManager : Behaviour
         finally
         {
             Runtime.TryGetService<IGameProfile>()?.SaveData();
+        }
+    }
+
+    /// <summary>This edition shows no banners.</summary>
+    public void ShowBanner()
+    {
+    }
+
+    /// <summary>This edition shows no banners.</summary>
+    public void HideBanner()
+    {
+    }
+
+    protected override void OnStart()
+    {
+        if (_duplicate)
+        {
+            return;
+        }
+
+        var prefs = Runtime.TryGetService<PreferenceStore>();
+        var first = prefs is not null && prefs.GetInt(FirstLoginKey) == 0;
+        Runtime.TryGetService<IHostBridge>()?.Call(CheckUpdateMethod, first ? "true" : "false");
+        if (first)
+        {
+            prefs!.SetInt(FirstLoginKey, 1);
         }
     }
 

@@ -1,11 +1,14 @@
+using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Host;
 
 namespace Ondravel.Shop;
 
 /// <summary>
-/// The desktop's stand-in for rewarded videos: every request is reported watched on a later
-/// frame, unless the developer setting <see cref="Decline"/> says the player skipped it.
+/// The desktop's stand-in for rewarded videos. Installed with a runtime, every request opens the
+/// advertisement panel and the player watches or skips. Installed without one (headless runs),
+/// every request is reported watched on a later frame, unless the developer setting
+/// <see cref="Decline"/> says the player skipped it.
 /// </summary>
 public sealed class DesktopRewardedVideo
 {
@@ -21,6 +24,16 @@ public sealed class DesktopRewardedVideo
         ArgumentNullException.ThrowIfNull(bridge);
         var video = new DesktopRewardedVideo();
         bridge.OnCall(ADManager.RewardedVideoMethod, call => video.Answer(bridge, call));
+        return video;
+    }
+
+    /// <summary>Requests open the in-game advertisement panel of <paramref name="runtime"/>.</summary>
+    public static DesktopRewardedVideo Install(DesktopHostBridge bridge, Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(bridge);
+        ArgumentNullException.ThrowIfNull(runtime);
+        var video = new DesktopRewardedVideo();
+        bridge.OnCall(ADManager.RewardedVideoMethod, call => DesktopAdPanel.Of(runtime, bridge).Open(call));
         return video;
     }
 

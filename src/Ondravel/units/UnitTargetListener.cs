@@ -1,4 +1,4 @@
-using Ondravel.World;
+using Ondravel.Screens.Taming;
 
 namespace Ondravel.Units;
 

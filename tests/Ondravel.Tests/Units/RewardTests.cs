@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ondravel.Engine.Objects;
 using Ondravel.Units;
+using Ondravel.Screens.Taming;
 using Ondravel.World;
 
 namespace Ondravel.Tests.Units;

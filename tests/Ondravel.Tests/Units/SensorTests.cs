@@ -67,7 +67,7 @@ public sealed class SensorTests
     public void The_druids_sensor_skips_his_own_party_and_opens_a_prompt_only_for_caught_bodies()
     {
         using var field = new UnitField();
-        var prompts = new SceneObject("Taming", field.Runtime).AddComponent<Ondravel.World.TamingUI>();
+        var prompts = new SceneObject("Taming", field.Runtime).AddComponent<Ondravel.Screens.Taming.TamingUI>();
         var druid = field.Druid(Vector3.Zero);
         var sensor = druid.GetTargetListener()!;
         var pet = druid.AddChildUnit(UnitField.Rabbit)!;

@@ -35,8 +35,7 @@ public static class TitleScenes
     public static void LoadThroughLoader(Runtime runtime, string sceneName)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Log.Once("title-no-loader", LogLevel.Info, "No loading screen yet: scenes open by a plain load.");
-        runtime.Scenes.Load(sceneName);
+        World.LoadSceneManager.Of(runtime).LoadScene(sceneName);
     }
 
     private static void RegisterStandIn(Runtime runtime, string name, string captionKey)

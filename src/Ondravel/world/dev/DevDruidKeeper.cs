@@ -3,7 +3,7 @@ using Ondravel.Units;
 
 namespace Ondravel.World.Dev;
 
-/// <summary>Gets the fallen druid stand-in back on his feet with a fresh party, so the field can be watched on.</summary>
+/// <summary>Gets the fallen druid back on his feet with a fresh party, so the field can be watched on.</summary>
 public sealed class DevDruidKeeper : Behaviour
 {
     private float _downTime;
@@ -24,12 +24,10 @@ public sealed class DevDruidKeeper : Behaviour
             return;
         }
 
-        druid.Init(PlayerObject.DruidID);
+        druid.InitInGamePlayer(true);
 
         // Sturdier than his row, so one can walk among the herds and watch.
         druid.UnitHP = druid.UnitMaxHP = druid.UnitMaxHP * HealthFactor;
-        druid.SetLayerTree(UnitLayers.IndexOf(Runtime, UnitLayers.Player));
-        druid.SetOwner();
         foreach (var id in Party)
         {
             druid.AddChildUnit(id);

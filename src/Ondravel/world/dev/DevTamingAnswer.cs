@@ -1,4 +1,5 @@
 using Ondravel.Engine.Objects;
+using Ondravel.Screens.Taming;
 using Ondravel.Units;
 
 namespace Ondravel.World.Dev;

@@ -5,12 +5,14 @@ using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
+using Ondravel.Screens.Taming;
+using Ondravel.UI;
 using Ondravel.Units;
 
 namespace Ondravel.World.Dev;
 
 /// <summary>
-/// A development field: the druid stand-in on the joystick with a small party, herds of each
+/// A development field: the druid on the joystick with a small party, herds of each
 /// family (a night herd among them), a short day and night, and prompts that answer themselves,
 /// so fighting, following, sleeping, catching and taming can be watched in the window.
 /// </summary>
@@ -81,7 +83,7 @@ public static class FieldTestScene
         keeper.Druid = druid;
         keeper.Party = Party;
         keeper.StartDruid();
-        managers.AddComponent<DevDruidControl>().Druid = druid;
+        managers.AddComponent<Joystick>();
         camera.Owner.AddComponent<DevCameraFollow>().Target = druid.Transform;
 
         var spawner = managers.AddComponent<DevHerdSpawner>();
@@ -117,19 +119,8 @@ public static class FieldTestScene
 
     private static PlayerObject BuildDruid(Runtime runtime)
     {
-        const string template = TemplatePrefix + UnitAssetNames.DruidTemplate;
-        UnitTemplates.Register(runtime, new UnitTemplateRecipe
-        {
-            TemplateName = template,
-            SpriteName = UnitAssetNames.DruidSprite,
-            SpriteKey = "druid",
-            Body = UnitBodyKind.Druid,
-            Sensor = UnitSensorKind.UnitTarget,
-            WithAI = false,
-            BodyRadius = 0.3f,
-            Mass = 5f,
-        });
-        return runtime.Templates.Instantiate(template, Vector3.Zero)!.GetComponent<PlayerObject>()!;
+        DruidTemplate.Register(runtime);
+        return runtime.Templates.Instantiate(DruidTemplate.Name, Vector3.Zero)!.GetComponent<PlayerObject>()!;
     }
 
     private static void ScatterTufts(Runtime runtime)

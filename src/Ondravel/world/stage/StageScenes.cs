@@ -67,7 +67,7 @@ public static class StageScenes
         var managers = new SceneObject("GameManager", runtime);
         managers.AddComponent<ObjectPoolManager>();
         managers.AddComponent<EffectManager>();
-        managers.AddComponent<TamingUI>();
+        managers.AddComponent<Ondravel.Screens.Taming.TamingUI>();
         var game = managers.AddComponent<GameManager>();
         game.mapObject = registry;
         game.AdsGemBoxPrefab = PickupTemplates.GemBox;
@@ -89,19 +89,15 @@ public static class StageScenes
         return game;
     }
 
-    /// <summary>
-    /// The druid from his template on "Player" leading his saved party. The druid's own start in a
-    /// stage takes this over once it exists.
-    /// </summary>
+    /// <summary>The druid from his own template on "Player", started for a stage with his saved party.</summary>
     public static PlayerObject StartDruid(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var obj = runtime.Templates.Instantiate(Data.UnitAssetNames.DruidTemplate, Vector3.Zero)
-            ?? throw new InvalidOperationException($"The druid's template \"{Data.UnitAssetNames.DruidTemplate}\" is not registered; register the unit templates first.");
-        var druid = obj.GetComponent<PlayerObject>()
-            ?? throw new InvalidOperationException($"The template \"{Data.UnitAssetNames.DruidTemplate}\" holds no druid.");
-        druid.Init(PlayerObject.DruidID);
+        DruidTemplate.Register(runtime);
+        var druid = runtime.Templates.Instantiate(DruidTemplate.Name, Vector3.Zero)?.GetComponent<PlayerObject>()
+            ?? throw new InvalidOperationException($"The template \"{DruidTemplate.Name}\" holds no druid.");
         druid.SetLayerTree(UnitLayers.IndexOf(runtime, UnitLayers.Player));
+        druid.InitInGamePlayer(true);
         druid.SetOwner();
         return druid;
     }

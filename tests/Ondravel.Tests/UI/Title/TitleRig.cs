@@ -82,7 +82,8 @@ internal sealed class TitleRig : IDisposable
     /// <summary>Steps until no scene load is under way.</summary>
     public void SettleLoads()
     {
-        for (var i = 0; i < 20 && Runtime.Scenes.IsLoading; i++)
+        // The loading screen fades in before the scene load itself begins.
+        for (var i = 0; i < 200 && (Runtime.Scenes.IsLoading || Ondravel.World.LoadSceneManager.Instance?.IsLoading == true); i++)
         {
             Frames(1);
         }

@@ -88,9 +88,10 @@ public sealed class PickupTests
         rig.Game.AnimalFieldList.Clear();
         var wells = rig.Game.mapObject!.GetHealObjects();
         Assert.True(wells.Length > 1);
+        // Granted at once: no advertisement panel holds game time while the wells count down.
+        rig.Profile.IsNoAds = true;
         rig.Druid.UnitHP = 1;
         wells[0].OnHeal();
-        ADManager.Instance!.RewardCallBack(string.Empty);
 
         Assert.Equal(rig.Druid.UnitMaxHP, rig.Druid.UnitHP);
         Assert.All(wells, w => Assert.False(w.IsOpen));
@@ -98,9 +99,10 @@ public sealed class PickupTests
 
         rig.Druid.UnitHP = 1;
         wells[1].OnHeal();
-        Assert.False(ADManager.Instance!.HasPendingReward);
+        Assert.Equal(1, rig.Druid.UnitHP);
+        rig.Druid.UnitHP = rig.Druid.UnitMaxHP;
 
-        rig.Step(HealObject.CoolSeconds + 1f, 1f);
+        rig.Step(HealObject.CoolSeconds + 3f, 1f);
         Assert.All(wells, w => Assert.True(w.IsOpen));
     }
 
