@@ -31,6 +31,7 @@ public static class GameInstaller
         // Sprites first: the catalogues resolve their sprite names when they are built.
         new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
         EffectTemplates.Register(runtime);
+        Units.UnitCatalogTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
             var keeper = new SceneObject(KeeperName, runtime);
@@ -57,5 +58,6 @@ public static class GameInstaller
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);
         World.Home.HomeScenes.Register(runtime);
+        World.Stage.StageScenes.Register(runtime);
     }
 }
