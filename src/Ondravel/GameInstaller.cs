@@ -48,6 +48,8 @@ public static class GameInstaller
         }
 
         UIServices.Install(runtime);
+        runtime.SetService<Units.IDruidScene>(new World.SceneDruidPort(runtime));
+        World.Home.StageMapScreen.SetStageStarter(runtime, index => World.GameManager.Instance?.Init(index));
         BackButtonManager.Of(runtime).FocusTimers = focused => UserDataManager1.Instance.CalTime(focused);
         UI.Title.TitleScenes.Register(runtime);
         World.SceneFlow.Register(runtime);

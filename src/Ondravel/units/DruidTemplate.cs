@@ -43,6 +43,7 @@ public static class DruidTemplate
         body.Mass = 5f;
         root.AddComponent<CircleCollider>().Radius = BodyRadius;
         root.AddComponent<Animator>().Controller = Controller();
+        root.AddComponent(new Foundation.Decor.DepthObject { isUpdate = true });
 
         var parts = Child(root.Transform, PartsName, Vector3.Zero);
         var equipment = root.AddComponent<PlayerEquipment>();

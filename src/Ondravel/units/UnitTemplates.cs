@@ -48,6 +48,7 @@ public static class UnitTemplates
         body.Mass = recipe.Mass;
         root.AddComponent<CircleCollider>().Radius = recipe.BodyRadius;
         root.AddComponent<Animator>().Controller = Controller(runtime, recipe);
+        root.AddComponent(new Foundation.Decor.DepthObject { isUpdate = true });
 
         var unit = recipe.AddUnit?.Invoke(root) ?? AddUnit(root, recipe.Body);
         var sprites = SpriteRegistry.For(runtime);

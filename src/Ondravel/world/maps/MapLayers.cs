@@ -16,7 +16,8 @@ public static class MapLayers
     public const int AnimalFieldIndex = 11;
 
     public const string GroundSorting = "Ground";
-    public const string UnitsSorting = "Units";
+    // Scenery sorts with the units by depth, so a druid can walk both behind and in front of a tree.
+    public const string UnitsSorting = Engine.Rendering.SortingLayers.Default;
 
     /// <summary>Registers the layers once; names someone else registered first keep their index.</summary>
     public static void Ensure(Runtime runtime)

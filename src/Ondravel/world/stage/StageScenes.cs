@@ -82,6 +82,12 @@ public static class StageScenes
         }
 
         game.StartDruid = () => StartDruid(runtime);
+        game.GoHome = scene => LoadSceneManager.Of(runtime).LoadScene(scene);
+        if (runtime.TryGetService<Engine.Storage.ObscuredPreferenceStore>() is not null)
+        {
+            UI.Hud.PlayHud.Add(runtime, new UI.Hud.HudTimerWiring.ProfileDayClock());
+        }
+
         var follow = cameraObject.AddComponent<StageCameraFollow>();
         var starter = managers.AddComponent<StageAutoStart>();
         starter.StageIndex = index;
