@@ -39,6 +39,7 @@ public static class GameInstaller
             keeper.AddComponent<LocalizingDataManager>();
             keeper.AddComponent<UnitDataTableHost>();
             keeper.AddComponent<SoundManager>();
+            keeper.AddComponent<TutorialStandIn>();
         }
 
         // The desktop has no advertising network: a request opens the in-game advertisement panel.
@@ -56,6 +57,7 @@ public static class GameInstaller
         UnitGalleryScene.Register(runtime);
         EngineCheckScript.Register(GameScripts.For(runtime));
         HudCheckScript.Register(GameScripts.For(runtime));
+        MainRoadScript.Register(GameScripts.For(runtime));
         World.Dev.DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         World.Maps.MapScenes.Register(runtime);
