@@ -8,7 +8,7 @@ namespace Ondravel.Bench;
 
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
-/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1]
+/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1]
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,12 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         Log.WriteToConsole = false;
+        var stage = args.Select(a => a.Split('=', 2)).FirstOrDefault(p => p.Length == 2 && p[0] == "stage")?[1];
+        if (stage is not null)
+        {
+            return StageBench.Run(stage, frames, FrameDelta);
+        }
+
         var options = EngineCheckOptions.Bench;
         foreach (var arg in args)
         {
