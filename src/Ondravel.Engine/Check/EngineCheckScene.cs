@@ -21,9 +21,6 @@ public static class EngineCheckScene
 {
     public const string Name = "EngineCheck";
 
-    /// <summary>The physics layer of the check scene's balls.</summary>
-    public const int BallLayer = 8;
-
     public static void Register(Runtime runtime, EngineCheckOptions? options = null)
     {
         var settings = options ?? new EngineCheckOptions();
@@ -41,12 +38,9 @@ public static class EngineCheckScene
             layers.Add("Ground").Add("Units");
         }
 
-        if (!runtime.Physics.Layers.TryIndexOf("CheckBall", out _))
-        {
-            runtime.Physics.Layers.Register("CheckBall", BallLayer);
-        }
-
-        runtime.Physics.LayerMatrix.SetMeets(BallLayer, BallLayer, true);
+        // A layer of its own, whatever the game around it has named.
+        var ballLayer = runtime.Physics.Layers.RegisterFree("CheckBall");
+        runtime.Physics.LayerMatrix.SetMeets(ballLayer, ballLayer, true);
         var random = new Randomness.RandomService(options.Seed);
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
@@ -68,7 +62,7 @@ public static class EngineCheckScene
         var balls = new List<SceneObject>();
         for (var i = 0; i < options.Bodies; i++)
         {
-            balls.Add(BuildBall(i, random));
+            balls.Add(BuildBall(i, random, ballLayer));
         }
 
         BuildWalker();
@@ -109,9 +103,9 @@ public static class EngineCheckScene
         }
     }
 
-    private static SceneObject BuildBall(int index, Randomness.RandomService random)
+    private static SceneObject BuildBall(int index, Randomness.RandomService random, int layer)
     {
-        var obj = new SceneObject($"ball({index})") { Layer = BallLayer, Tag = "Unit" };
+        var obj = new SceneObject($"ball({index})") { Layer = layer, Tag = "Unit" };
         obj.Transform.Position = new Vector3(random.Range(-9f, 9f), random.Range(-5f, 5f), 0f);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.SpriteName = CheckArt.Ball;

@@ -56,6 +56,30 @@ public sealed class PhysicsLayers
         Set(index, name);
     }
 
+    /// <summary>
+    /// The index of <paramref name="name"/>, naming the highest free layer for it first when it
+    /// has none; for tools and scenes that need a layer of their own beside the game's.
+    /// </summary>
+    public int RegisterFree(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (_byName.TryGetValue(name, out var existing))
+        {
+            return existing;
+        }
+
+        for (var index = Count - 1; index > UI; index--)
+        {
+            if (_names[index] is null)
+            {
+                Set(index, name);
+                return index;
+            }
+        }
+
+        throw new InvalidOperationException($"Every physics layer is named; '{name}' has none left.");
+    }
+
     /// <summary>The layer index of <paramref name="name"/>; a number ("8") stands for itself.</summary>
     public int IndexOf(string name)
     {

@@ -59,4 +59,16 @@ public class PhysicsLayersTests
         matrix.SetAll(false);
         Assert.Equal(0, matrix.MaskOf(31));
     }
+
+    [Fact]
+    public void AFreeLayerIsTheHighestUnnamedOneAndStaysTheSameForItsName()
+    {
+        var layers = new PhysicsLayers();
+        layers.Register("Player", 31);
+
+        var first = layers.RegisterFree("CheckBall");
+        Assert.Equal(30, first);
+        Assert.Equal(first, layers.RegisterFree("CheckBall"));
+        Assert.Equal(29, layers.RegisterFree("Other"));
+    }
 }

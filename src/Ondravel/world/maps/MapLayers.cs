@@ -12,8 +12,8 @@ public static class MapLayers
 {
     public const string Wall = "Wall";
     public const string AnimalField = "AnimalField";
-    public const int WallIndex = 10;
-    public const int AnimalFieldIndex = 11;
+    public const int WallIndex = 11;
+    public const int AnimalFieldIndex = 12;
 
     public const string GroundSorting = "Ground";
     // Scenery sorts with the units by depth, so a druid can walk both behind and in front of a tree.
