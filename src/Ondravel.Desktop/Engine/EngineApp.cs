@@ -22,6 +22,7 @@ namespace Ondravel.Desktop.Engine;
 public sealed class EngineApp : IDesktopApp, IDisposable
 {
     private const float ScriptFrameDelta = 1f / 40f;
+    private const int ScriptSeed = 20261227;
 
     private readonly HostOptions _options;
     private readonly IReadOnlyList<Action<Runtime>> _installers;
@@ -45,7 +46,8 @@ public sealed class EngineApp : IDesktopApp, IDisposable
 
     public void Load(RenderContext context)
     {
-        var runtime = new Runtime();
+        // A scripted run draws the same herds every time, so it plays out the same way on every machine.
+        var runtime = new Runtime(seed: _options.Script is null ? null : ScriptSeed);
         _runtime = runtime;
         runtime.Time.TargetFrameRate = 60;
         StandardServices.Install(runtime, DataFolder.Resolve(_options.DataDir));
