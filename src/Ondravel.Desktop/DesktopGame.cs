@@ -7,6 +7,7 @@ using Ondravel.Desktop.Platform;
 using Ondravel.Desktop.Rendering;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Input;
+using Ondravel.Engine.Rendering;
 using Ondravel.Engine.Text;
 
 namespace Ondravel.Desktop;
@@ -183,7 +184,7 @@ public sealed class DesktopGame : Game
         GraphicsDevice.GetBackBufferData(pixels);
         try
         {
-            PngWriter.Write(path, size.X, size.Y, MemoryMarshal.AsBytes(pixels.AsSpan()));
+            PngEncoder.WriteOpaque(path, size.X, size.Y, MemoryMarshal.AsBytes(pixels.AsSpan()));
             Log.Info($"Screenshot {size.X} x {size.Y} written to {path}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

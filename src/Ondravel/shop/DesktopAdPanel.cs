@@ -171,17 +171,17 @@ public sealed class DesktopAdPanel : Behaviour
         canvas.SortOrder = CanvasOrder;
         var panel = obj.AddComponent<DesktopAdPanel>();
 
-        var box = UiKit.Fill("Box", canvas.RectTransform);
-        UiKit.Image(box, new Color(0f, 0f, 0f, 0.7f)); // takes every touch while the video plays
-        var card = UiKit.Centered("Card", box, Vector2.Zero, new Vector2(560f, 340f));
-        UiKit.Image(card, Color.ParseHex("#1F2A33"));
-        var screen = UiKit.Centered("Screen", card, new Vector2(0f, 30f), new Vector2(520f, 160f));
-        UiKit.Image(screen, Color.White, UiKit.Sprite(obj, "flow/loading", 320, 180, FlowArt.PaintLoading));
-        panel.Title = UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(520f, 40f)), "Advertisement", 26, Color.White);
-        panel.Placement = UiKit.Label(UiKit.Centered("Placement", screen, new Vector2(0f, -62f), new Vector2(500f, 30f)), string.Empty, 18, Color.White.WithAlpha(0.8f));
-        panel.Countdown = UiKit.Label(UiKit.Centered("Countdown", card, new Vector2(0f, -72f), new Vector2(520f, 34f)), string.Empty, 22, Color.ParseHex("#FFE08A"));
-        panel.WatchButton = UiKit.Button("Watch", card, new Vector2(-120f, -130f), new Vector2(200f, 54f), Color.ParseHex("#3F8A4A"), "Watch", 24, panel.Watch).Button;
-        panel.SkipButton = UiKit.Button("Skip", card, new Vector2(120f, -130f), new Vector2(200f, 54f), Color.ParseHex("#7A3A34"), "Skip", 24, panel.Skip).Button;
+        var box = UIKit.Fill("Box", canvas.RectTransform);
+        UIKit.Image(box, new Color(0f, 0f, 0f, 0.7f)); // takes every touch while the video plays
+        var card = UIKit.Centered("Card", box, Vector2.Zero, new Vector2(560f, 340f));
+        UIKit.Image(card, Color.ParseHex("#1F2A33"));
+        var screen = UIKit.Centered("Screen", card, new Vector2(0f, 30f), new Vector2(520f, 160f));
+        UIKit.Image(screen, Color.White, UIKit.Sprite(obj, "flow/loading", 320, 180, FlowArt.PaintLoading));
+        panel.Title = UIKit.Label(UIKit.Rect("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(520f, 40f)), "Advertisement", 26, Color.White);
+        panel.Placement = UIKit.Label(UIKit.Centered("Placement", screen, new Vector2(0f, -62f), new Vector2(500f, 30f)), string.Empty, 18, Color.White.WithAlpha(0.8f));
+        panel.Countdown = UIKit.Label(UIKit.Centered("Countdown", card, new Vector2(0f, -72f), new Vector2(520f, 34f)), string.Empty, 22, Color.ParseHex("#FFE08A"));
+        panel.WatchButton = UIKit.FlatButton("Watch", card, new Vector2(-120f, -130f), new Vector2(200f, 54f), Color.ParseHex("#3F8A4A"), "Watch", 24, panel.Watch).Button;
+        panel.SkipButton = UIKit.FlatButton("Skip", card, new Vector2(120f, -130f), new Vector2(200f, 54f), Color.ParseHex("#7A3A34"), "Skip", 24, panel.Skip).Button;
         panel.Box = box.Owner;
         box.Owner.SetActive(false);
         return panel;

@@ -4,6 +4,7 @@ using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.UI;
+using Ondravel.UI;
 
 namespace Ondravel.World;
 
@@ -48,24 +49,24 @@ public static class SceneFlow
         var panels = new List<CanvasGroup>();
         foreach (var (name, paint) in s_panels)
         {
-            var rect = UiKit.Fill(name, root);
-            UiKit.Image(rect, Color.White, UiKit.Sprite(canvasObject, name, ComicArt.Width, ComicArt.Height, paint)).RaycastTarget = false;
+            var rect = UIKit.Fill(name, root);
+            UIKit.Image(rect, Color.White, UIKit.Sprite(canvasObject, name, ComicArt.Width, ComicArt.Height, paint)).RaycastTarget = false;
             var group = rect.Owner.AddComponent<CanvasGroup>();
             group.Alpha = 0f;
             group.BlocksRaycasts = false;
             panels.Add(group);
         }
 
-        var strip = UiKit.Rect("Caption Strip", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1280f, 120f));
-        UiKit.Image(strip, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
-        var caption = UiKit.Label(UiKit.Centered("Caption", strip, Vector2.Zero, new Vector2(1100f, 100f)), string.Empty, 30, Color.ParseHex("#F4EBD0").WithAlpha(0f));
+        var strip = UIKit.Rect("Caption Strip", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1280f, 120f));
+        UIKit.Image(strip, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
+        var caption = UIKit.Label(UIKit.Centered("Caption", strip, Vector2.Zero, new Vector2(1100f, 100f)), string.Empty, 30, Color.ParseHex("#F4EBD0").WithAlpha(0f));
         caption.Wrap = true;
 
-        var arrow = UiKit.Rect("Arrow", root, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(40f, 40f));
-        UiKit.Image(arrow, Color.White, UiKit.Sprite(canvasObject, "comic/arrow", 16, 16, PaintArrow)).RaycastTarget = false;
+        var arrow = UIKit.Rect("Arrow", root, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(40f, 40f));
+        UIKit.Image(arrow, Color.White, UIKit.Sprite(canvasObject, "comic/arrow", 16, 16, PaintArrow)).RaycastTarget = false;
 
-        var blackoutRect = UiKit.Fill("Blackout", root);
-        UiKit.Image(blackoutRect, Color.Black).RaycastTarget = false;
+        var blackoutRect = UIKit.Fill("Blackout", root);
+        UIKit.Image(blackoutRect, Color.Black).RaycastTarget = false;
         var blackout = blackoutRect.Owner.AddComponent<CanvasGroup>();
         blackout.Alpha = 0f;
         blackout.BlocksRaycasts = false;
@@ -75,8 +76,8 @@ public static class SceneFlow
         manager.arrowObject = arrow.Owner;
 
         // The whole screen takes the tap.
-        var tap = UiKit.Fill("Tap", root);
-        UiKit.Image(tap, Color.Clear);
+        var tap = UIKit.Fill("Tap", root);
+        UIKit.Image(tap, Color.Clear);
         tap.Owner.AddComponent<Button>().Clicked.Add(manager.OnTouchOpening);
 
         var comic = canvasObject.AddComponent<OpeningComic>();

@@ -90,26 +90,26 @@ public sealed class ArtLibraryTests
         Directory.CreateDirectory(folder);
         var grass = Color.FromBytes(104, 150, 74);
         var units = sprites.Where(s => s.Name.StartsWith("druid_img_ingame_cha_", StringComparison.Ordinal)).ToList();
-        PngFile.Write(Path.Combine(folder, "art-sheet.png"), ContactSheet.Compose(units, 12, 72, 2, grass));
+        PngEncoder.Write(Path.Combine(folder, "art-sheet.png"), ContactSheet.Compose(units, 12, 72, 2, grass));
         for (var page = 0; page * 24 < units.Count; page++)
         {
-            PngFile.Write(Path.Combine(folder, $"art-zoom-{page}.png"), ContactSheet.Compose(units.Skip(page * 24).Take(24).ToList(), 8, 48, 3, grass));
+            PngEncoder.Write(Path.Combine(folder, $"art-zoom-{page}.png"), ContactSheet.Compose(units.Skip(page * 24).Take(24).ToList(), 8, 48, 3, grass));
         }
 
         var druid = sprites.Where(s => (s.Name.StartsWith("druid_", StringComparison.Ordinal) || s.Name.StartsWith("zombiedruid_", StringComparison.Ordinal))
             && !s.Name.StartsWith("druid_img", StringComparison.Ordinal)).ToList();
-        PngFile.Write(Path.Combine(folder, "art-druid.png"), ContactSheet.Compose(druid, 10, 72, 2, grass));
+        PngEncoder.Write(Path.Combine(folder, "art-druid.png"), ContactSheet.Compose(druid, 10, 72, 2, grass));
         var thumbs = sprites.Where(s => s.Name.StartsWith("druid_img_thumb_cha_", StringComparison.Ordinal)).ToList();
-        PngFile.Write(Path.Combine(folder, "art-thumbs.png"), ContactSheet.Compose(thumbs, 14, 64, 1, grass));
+        PngEncoder.Write(Path.Combine(folder, "art-thumbs.png"), ContactSheet.Compose(thumbs, 14, 64, 1, grass));
         var poses = sprites.Where(s => s.Name.Contains("_idle_", StringComparison.Ordinal) || s.Name.Contains("_walk_", StringComparison.Ordinal)
             || s.Name.Contains("_attack_", StringComparison.Ordinal) || s.Name.Contains("_die_", StringComparison.Ordinal)).ToList();
         for (var page = 0; page * 200 < poses.Count; page++)
         {
-            PngFile.Write(Path.Combine(folder, $"art-poses-{page}.png"), ContactSheet.Compose(poses.Skip(page * 200).Take(200).ToList(), 10, 72, 2, grass));
+            PngEncoder.Write(Path.Combine(folder, $"art-poses-{page}.png"), ContactSheet.Compose(poses.Skip(page * 200).Take(200).ToList(), 10, 72, 2, grass));
         }
 
         var rest = sprites.Where(s => !s.Name.StartsWith("druid_img_ingame_cha_", StringComparison.Ordinal) && !s.Name.StartsWith("druid_img_thumb_cha_", StringComparison.Ordinal)
             && !poses.Contains(s)).ToList();
-        PngFile.Write(Path.Combine(folder, "art-other.png"), ContactSheet.Compose(rest, 16, 64, 1, grass));
+        PngEncoder.Write(Path.Combine(folder, "art-other.png"), ContactSheet.Compose(rest, 16, 64, 1, grass));
     }
 }

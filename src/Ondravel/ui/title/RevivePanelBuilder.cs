@@ -26,12 +26,12 @@ public static class RevivePanelBuilder
         var dimImage = dim.Owner.AddComponent<Image>();
         dimImage.Color = new Color(0f, 0f, 0f, 0.6f);
 
-        var card = TitleLayout.Place("panel", root, center, Vector2.Zero, new Vector2(720f, 460f));
+        var card = UIKit.Pinned("panel", root, center, Vector2.Zero, new Vector2(720f, 460f));
         card.Owner.AddComponent<Image>().Color = s_card;
-        var heading = TitleLayout.Place("title", card, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(680f, 50f));
+        var heading = UIKit.Pinned("title", card, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(680f, 50f));
         TitleLayout.LocalisedText(heading, ReviveUI.TitleKey, 34, s_ink);
 
-        var pet = TitleLayout.Place("pet", card, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(96f, 96f));
+        var pet = UIKit.Pinned("pet", card, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(96f, 96f));
         var petImage = pet.Owner.AddComponent<Image>();
         petImage.PreserveAspect = true;
         petImage.RaycastTarget = false;
@@ -47,8 +47,8 @@ public static class RevivePanelBuilder
         panel.rightPanel = right.Owner.Transform;
         (panel.leftClickOn, panel.leftClickOff, panel.rightClickOn, panel.rightClickOff) = (leftOn, leftOff, rightOn, rightOff);
 
-        var gold = TitleLayout.Place("gold", left, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(260f, 36f));
-        panel.goldText = TitleLayout.Text(gold, goldPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, s_ink);
+        var gold = UIKit.Pinned("gold", left, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(260f, 36f));
+        panel.goldText = UIKit.Label(gold, goldPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, s_ink);
 
         TitleLayout.TextButton(card, "revive", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(260f, 60f), ReviveUI.ReviveKey, panel.OnReviveButton);
         panel.isPause = true;
@@ -58,7 +58,7 @@ public static class RevivePanelBuilder
 
     private static (RectTransform Side, SceneObject On, SceneObject Off) Side(RectTransform card, string name, Vector2 position, string captionKey, Action onClick)
     {
-        var side = TitleLayout.Place(name + "Panel", card, new Vector2(0.5f, 0.5f), position, new Vector2(280f, 160f));
+        var side = UIKit.Pinned(name + "Panel", card, new Vector2(0.5f, 0.5f), position, new Vector2(280f, 160f));
         var image = side.Owner.AddComponent<Image>();
         image.Color = s_side;
         var button = side.Owner.AddComponent<Button>();
@@ -79,7 +79,7 @@ public static class RevivePanelBuilder
         shade.Color = s_unchosen;
         shade.RaycastTarget = false;
 
-        var caption = TitleLayout.Place("caption", side, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(260f, 40f));
+        var caption = UIKit.Pinned("caption", side, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(260f, 40f));
         TitleLayout.LocalisedText(caption, captionKey, 26, s_ink);
         return (side, on.Owner, off.Owner);
     }

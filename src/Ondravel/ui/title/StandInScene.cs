@@ -28,10 +28,10 @@ internal static class StandInScene
         image.RaycastTarget = false;
 
         var center = new Vector2(0.5f, 0.5f);
-        var caption = TitleLayout.Place("caption", root, center, new Vector2(0f, 60f), new Vector2(900f, 90f));
+        var caption = UIKit.Pinned("caption", root, center, new Vector2(0f, 60f), new Vector2(900f, 90f));
         TitleLayout.LocalisedText(caption, captionKey, 56, Color.White);
-        var name = TitleLayout.Place("scene name", root, center, new Vector2(0f, -10f), new Vector2(900f, 40f));
-        TitleLayout.Text(name, sceneName, 22, new Color(1f, 1f, 1f, 0.6f));
+        var name = UIKit.Pinned("scene name", root, center, new Vector2(0f, -10f), new Vector2(900f, 40f));
+        UIKit.Label(name, sceneName, 22, new Color(1f, 1f, 1f, 0.6f));
         TitleLayout.TextButton(root, "back", center, new Vector2(0f, -110f), new Vector2(320f, 64f), BackKey, () => runtime.Scenes.Load(TitleScenes.Title));
     }
 }

@@ -40,15 +40,15 @@ internal static class TitleSceneBuilder
         TitleLayout.ShadowedText(root, "game name", top, new Vector2(0f, -120f), new Vector2(1100f, 150f), GameInfo.Title, 120, Color.ParseHex("#FFF4D6"));
 
         // A soft band keeps the line readable over the grass.
-        var band = TitleLayout.Place("touch band", root, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(480f, 68f));
+        var band = UIKit.Pinned("touch band", root, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(480f, 68f));
         var bandImage = band.Owner.AddComponent<Image>();
         bandImage.Color = new Color(0.05f, 0.08f, 0.06f, 0.45f);
         bandImage.RaycastTarget = false;
-        var touch = TitleLayout.Place("touch to start", band, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 60f));
+        var touch = UIKit.Pinned("touch to start", band, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 60f));
         title.touchLabel = TitleLayout.LocalisedText(touch, TitleUI.TouchToStartKey, 40, Color.ParseHex("#FFF4D6"));
 
-        var version = TitleLayout.Place("version", root, new Vector2(1f, 0f), new Vector2(-16f, 12f), new Vector2(300f, 30f));
-        TitleLayout.Text(version, VersionText(), 18, new Color(1f, 1f, 1f, 0.7f), UIAlignment.Right);
+        var version = UIKit.Pinned("version", root, new Vector2(1f, 0f), new Vector2(-16f, 12f), new Vector2(300f, 30f));
+        UIKit.Label(version, VersionText(), 18, new Color(1f, 1f, 1f, 0.7f), UIAlignment.Right);
     }
 
     /// <summary>"v" and the build's version, without the source revision the build may append.</summary>

@@ -2,14 +2,15 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Ondravel.Desktop.Rendering;
+namespace Ondravel.Engine.Rendering;
 
-/// <summary>Writes opaque RGB PNG files from RGBA pixels (alpha dropped), rows top to bottom.</summary>
-public static class PngWriter
+/// <summary>Writes PNG files from RGBA pixels, rows top to bottom: opaque screenshots, or canvases with their alpha.</summary>
+public static class PngEncoder
 {
     private static readonly uint[] s_crcTable = BuildCrcTable();
 
-    public static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Writes an RGB file, dropping alpha (a back buffer's alpha means nothing), creating the folder if needed.</summary>
+    public static void WriteOpaque(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length != width * height * 4)
         {
@@ -22,6 +23,20 @@ public static class PngWriter
             Directory.CreateDirectory(directory);
         }
 
+        // Screenshots are taken while the game runs, so speed wins over size.
+        Write(path, width, height, rgba, keepAlpha: false, CompressionLevel.Fastest);
+    }
+
+    /// <summary>Writes a canvas as an RGBA file, so drawn art can be looked at outside the game.</summary>
+    public static void Write(string path, PixelCanvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        Write(path, canvas.Width, canvas.Height, canvas.Pixels, keepAlpha: true, CompressionLevel.Optimal);
+    }
+
+    private static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba, bool keepAlpha, CompressionLevel compression)
+    {
+        var channels = keepAlpha ? 4 : 3;
         using var file = File.Create(path);
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
 
@@ -29,22 +44,30 @@ public static class PngWriter
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8; // bits per channel
-        header[9] = 2; // truecolour
+        header[9] = keepAlpha ? (byte)6 : (byte)2; // truecolour with or without alpha
         WriteChunk(file, "IHDR", header);
 
         using (var pixels = new MemoryStream())
         {
-            using (var deflate = new ZLibStream(pixels, CompressionLevel.Fastest, leaveOpen: true))
+            using (var deflate = new ZLibStream(pixels, compression, leaveOpen: true))
             {
-                var row = new byte[1 + width * 3];
+                // Each row starts with filter type 0 (none).
+                var row = new byte[1 + width * channels];
                 for (var y = 0; y < height; y++)
                 {
                     var source = rgba.Slice(y * width * 4, width * 4);
-                    for (var x = 0; x < width; x++)
+                    if (keepAlpha)
                     {
-                        row[1 + x * 3] = source[x * 4];
-                        row[2 + x * 3] = source[x * 4 + 1];
-                        row[3 + x * 3] = source[x * 4 + 2];
+                        source.CopyTo(row.AsSpan(1));
+                    }
+                    else
+                    {
+                        for (var x = 0; x < width; x++)
+                        {
+                            row[1 + x * 3] = source[x * 4];
+                            row[2 + x * 3] = source[x * 4 + 1];
+                            row[3 + x * 3] = source[x * 4 + 2];
+                        }
                     }
 
                     deflate.Write(row);
