@@ -10,10 +10,8 @@ namespace Ondravel.World.Maps;
 /// </summary>
 public static class MapLayers
 {
-    public const string Wall = "Wall";
-    public const string AnimalField = "AnimalField";
-    public const int WallIndex = 11;
-    public const int AnimalFieldIndex = 12;
+    public const string Wall = Units.UnitLayers.Wall;
+    public const string AnimalField = Units.UnitLayers.AnimalField;
 
     public const string GroundSorting = "Ground";
     // Scenery sorts with the units by depth, so a druid can walk both behind and in front of a tree.
@@ -23,16 +21,9 @@ public static class MapLayers
     public static void Ensure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var layers = runtime.Physics.Layers;
-        if (!layers.TryIndexOf(Wall, out _))
-        {
-            layers.Register(Wall, WallIndex);
-        }
 
-        if (!layers.TryIndexOf(AnimalField, out _))
-        {
-            layers.Register(AnimalField, AnimalFieldIndex);
-        }
+        // One table names every game layer, so maps and units agree whichever registers first.
+        Units.UnitLayers.Register(runtime);
 
         var sorting = SortingLayers.For(runtime);
         if (!sorting.Contains(GroundSorting))
