@@ -1,5 +1,6 @@
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
+using Ondravel.Units;
 
 namespace Ondravel.World.Dev;
 
@@ -8,11 +9,13 @@ public sealed class DevFieldSetup : Behaviour
 {
     public Camera? Camera { get; set; }
 
+    public PlayerObject? Druid { get; set; }
+
     protected override void OnStart()
     {
-        if (Camera is not null)
+        if (Druid is { IsValid: true } druid)
         {
-            FieldTestScene.Populate(Runtime, Owner, Camera);
+            FieldTestScene.Populate(Runtime, Owner, druid);
         }
     }
 }
