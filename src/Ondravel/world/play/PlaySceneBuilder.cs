@@ -41,6 +41,11 @@ public static class PlaySceneBuilder
             scene.Light = new StageLight(overlay, panel);
         }
 
+        else
+        {
+            HideFieldControls(overlay, panel);
+        }
+
         scene.Overlay = overlay;
         scene.Panel = panel;
         scene.Pools = managers.AddComponent<ObjectPoolManager>();
@@ -59,6 +64,21 @@ public static class PlaySceneBuilder
         }
 
         return scene;
+    }
+
+    /// <summary>The torch, the way home and the party counter mean nothing in the camp.</summary>
+    private static void HideFieldControls(GUIManager overlay, PlayerGUIManager panel)
+    {
+        foreach (var root in new[] { overlay.Owner, panel.Owner })
+        {
+            foreach (var child in root.GetComponentsInChildren<Engine.UI.RectTransform>(includeInactive: true))
+            {
+                if (child.Owner.Name is "Torch" or "HomeBuff" or "AnimalCount")
+                {
+                    child.Owner.SetActive(false);
+                }
+            }
+        }
     }
 
     private static void AddCamera(Runtime runtime, PlayScene scene)
