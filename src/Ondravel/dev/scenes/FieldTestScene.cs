@@ -1,3 +1,4 @@
+using Ondravel.World;
 using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine;
@@ -10,7 +11,7 @@ using Ondravel.UI;
 using Ondravel.Units;
 using Ondravel.World.Play;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
 /// A development field, built like every play scene: the druid on the joystick with a small party, herds of each
@@ -53,7 +54,7 @@ public static class FieldTestScene
         }
 
         // The quick clock and stand-in purse feed the status panel the builder puts up.
-        var feed = new SceneObject("DevFeed", runtime).AddComponent<UI.Hud.HudDevFeed>();
+        var feed = new SceneObject("DevFeed", runtime).AddComponent<HudDevFeed>();
         var play = PlaySceneBuilder.Build(runtime, new PlaySceneRecipe
         {
             Name = Name,

@@ -2,7 +2,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Units;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>Fills the development field on its first frame, after every manager of the scene was created.</summary>
 public sealed class DevFieldSetup : Behaviour
