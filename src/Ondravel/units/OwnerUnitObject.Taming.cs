@@ -85,6 +85,7 @@ public partial class OwnerUnitObject
             }
         }, 1f);
         profile?.SetQuestCount(UnitQuest.Taming, id, 1);
+        Runtime.TryGetService<IDruidScene>()?.FitCamera();
     }
 
     /// <summary>A druid's animal dies: the resurrection draw, or a pet's death record.</summary>

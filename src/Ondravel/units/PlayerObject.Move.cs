@@ -191,6 +191,5 @@ public partial class PlayerObject
     private void StampOnLeave()
     {
         GameProfile?.ATKAndSPDBuff.SetAdsBuff();
-        Scene?.SaveFog();
     }
 }

@@ -107,7 +107,7 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
         Scene?.SetCameraTarget(Transform);
         if (IsRadar)
         {
-            Scene?.StartGemRadar(UnitServices.AccessaryValue(Runtime) * 100f);
+            Scene?.StartGemRadar(this, UnitServices.AccessaryValue(Runtime) * 100f);
         }
 
         Scene?.FitCamera();
