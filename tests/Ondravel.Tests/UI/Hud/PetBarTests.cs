@@ -57,7 +57,9 @@ public sealed class PetBarTests
         rig.Panel.OnReviveAll();
         Assert.True(pet.IsLife);
         Assert.Equal(fixture.Clock.Now.AddSeconds(300), rig.Profile.ReviveCoolTime);
-        Assert.Single(rig.Panel.Owner.GetComponents<VantrelTracker>());
+
+        // Free for a player without advertisements: no video ran, so none is reported.
+        Assert.Empty(rig.Panel.Owner.GetComponents<VantrelTracker>());
 
         // Down again within the five minutes: the button counts down, and a press asks for nothing.
         fixture.Clock.Advance(TimeSpan.FromSeconds(100));
@@ -68,7 +70,7 @@ public sealed class PetBarTests
         Assert.InRange(rig.Panel.petAdsGrayImage.FillAmount, 0.64f, 0.67f);
         rig.Panel.OnReviveAll();
         Assert.False(pet.IsLife);
-        Assert.Single(rig.Panel.Owner.GetComponents<VantrelTracker>());
+        Assert.Empty(rig.Panel.Owner.GetComponents<VantrelTracker>());
 
         // Down after them: available at once.
         fixture.Clock.Advance(TimeSpan.FromSeconds(201));
