@@ -105,6 +105,41 @@ public sealed class PetBarTests
         Assert.Equal(0.25f, rig.Panel.petHPGauges[1].value, 2);
     }
 
+    [Fact]
+    public void A_fallen_unique_animal_shows_its_panel_counting_down_and_comes_back()
+    {
+        using var fixture = new ProfileFixture();
+        using var rig = new HudRig(fixture);
+        var record = new NewUniqueAnimal
+        {
+            UniqueID = 50001,
+            isEquip = true,
+            IsLife = false,
+            ReviveDateTime = ProfileDateTime.ToText(fixture.Clock.Now.AddSeconds(60)),
+        };
+        rig.Profile!.UniqueAniamlDic[50001] = record;
+        var panel = new Ondravel.Engine.Objects.SceneObject("DragonRevive", rig.Runtime);
+        var gray = panel.AddComponent<Ondravel.Engine.UI.Image>();
+        rig.Panel.uniquePets = [new PlayerGUIManager.UniquePet { key = 50001, panel = panel, grayImage = gray }];
+        var returned = new List<int>();
+        rig.Panel.UniqueReturn = id =>
+        {
+            returned.Add(id);
+            return null;
+        };
+
+        rig.Panel.SetUniquePetSlot();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(180f, record.CoolTime);
+        rig.Step(30f);
+        Assert.InRange(gray.FillAmount, 0.15f, 0.18f);
+
+        rig.Step(30.1f);
+        Assert.False(panel.ActiveSelf);
+        Assert.True(record.IsLife);
+        Assert.Equal([50001], returned);
+    }
+
     private static PermanentAniaml Down(HudRig rig, ProfileFixture fixture, int secondsLeft)
     {
         var pet = new PermanentAniaml
