@@ -32,6 +32,9 @@ public sealed class Joystick : Behaviour
 
     public bool isClick { get; private set; }
 
+    /// <summary>The scene's stick on an object of its own.</summary>
+    public static Joystick Create(Engine.Runtime runtime) => new SceneObject("Joystick", runtime).AddComponent<Joystick>();
+
     /// <summary>Replaces both callbacks: the drag runs every physics step while held, the release once.</summary>
     public static void SetJoystickEvent(Action? _dragEvent, Action? _upEvent)
     {

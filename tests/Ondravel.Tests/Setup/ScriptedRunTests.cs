@@ -2,7 +2,7 @@ using Ondravel.Engine;
 using Ondravel.Engine.Check;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.UI;
-using Ondravel.Foundation.Dev;
+using Ondravel.Dev.Scripts;
 
 namespace Ondravel.Tests.Setup;
 

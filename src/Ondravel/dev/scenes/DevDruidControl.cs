@@ -3,7 +3,7 @@ using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
 using Ondravel.Units;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>Steers the druid stand-in from the joystick every physics step; a released stick sends exactly zero.</summary>
 public sealed class DevDruidControl : Behaviour
