@@ -28,7 +28,7 @@ public sealed class TamingPlayTests
 
         var now = tames ? held + 1 : held;
         Assert.Equal(now, rig.Profile.AnimalList.Count);
-        Assert.Equal(tames ? 1 : 0, rig.Druid.GetChildList().Count(m => !m.IsPermanent));
+        Assert.Equal(now, rig.Druid.GetChildList().Count(m => !m.IsPermanent && m.IsLife));
         Assert.Equal($"{now} / 10", GUIManager.Instance!.animalCountText!.Text);
     }
 
