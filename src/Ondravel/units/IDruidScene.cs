@@ -21,6 +21,9 @@ public interface IDruidScene
     /// <summary>The status panel shows a pet's hit point bar.</summary>
     void SetPetHP(UnitObject pet);
 
+    /// <summary>The status panel counts down a unique animal's revival and then brings it back.</summary>
+    void SetUniquePetCoolTime(int uniqueID, float coolTime);
+
     /// <summary>The druid's gem radar circle starts around him.</summary>
     void StartGemRadar(PlayerObject druid, float radius);
 

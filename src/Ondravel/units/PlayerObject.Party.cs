@@ -222,6 +222,7 @@ public partial class PlayerObject
         record.IsLife = false;
         record.ReviveTime = helper.GetPlusTime(record.CoolTime);
         record.ReviveDateTime = ProfileDateTime.ToText(Runtime.WallClock.Now.AddSeconds((int)record.CoolTime));
+        Scene?.SetUniquePetCoolTime(record.UniqueID, record.CoolTime);
         GameProfile?.SaveData();
     }
 

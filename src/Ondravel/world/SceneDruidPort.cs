@@ -9,8 +9,8 @@ namespace Ondravel.World;
 
 /// <summary>
 /// The druid's way to the scene around him, whichever scene is loaded: the field camera (or the
-/// camp's), his hit points and his pets' bars on the status panel, his gem radar, and the way home
-/// through the stage session or the loading screen.
+/// camp's), his hit points, his pets' bars and his unique animals' revivals on the status panel,
+/// his gem radar, and the way home through the stage session or the loading screen.
 /// </summary>
 public sealed class SceneDruidPort(Runtime runtime) : IDruidScene
 {
@@ -46,6 +46,14 @@ public sealed class SceneDruidPort(Runtime runtime) : IDruidScene
         if (PlayerGUIManager.IsValid)
         {
             PlayerGUIManager.Instance?.SetPetHP(pet);
+        }
+    }
+
+    public void SetUniquePetCoolTime(int uniqueID, float coolTime)
+    {
+        if (PlayerGUIManager.IsValid)
+        {
+            PlayerGUIManager.Instance?.SetUniquePetCoolTime(uniqueID, coolTime);
         }
     }
 

@@ -10,8 +10,8 @@ using Ondravel.World.Pickups;
 
 namespace Ondravel.Tests.Play;
 
-/// <summary>The field camera of Stage1 as the druid's start, his party and a cave drive it.</summary>
-public sealed class StageCameraTests
+/// <summary>What the druid asks of Stage1 around him: the field camera through his start, his party and a cave; his radar; the panel's revival countdown.</summary>
+public sealed class ScenePortPlayTests
 {
     private const int Mouse = 10002;
     private const int FoxMask = 10210;
@@ -124,6 +124,27 @@ public sealed class StageCameraTests
         Assert.Equal("1" + CamManager.StageMusicSuffix, SoundManager.Instance.Mixer.Music.Track);
         var over = cam.Transform.Position - rig.Druid.Transform.Position;
         Assert.True(new Vector2(over.X, over.Y).Length() < 0.1f, $"the camera stands {over} off the druid");
+    }
+
+    [Fact]
+    public void A_fallen_unique_animal_counts_down_on_the_status_panel_and_rejoins()
+    {
+        const int BombBug = 50005;
+        using var rig = new GameRig(p => p.UniqueAniamlDic[BombBug] = new NewUniqueAnimal { UniqueID = BombBug, isEquip = true, IsLife = true }).Load("Stage1");
+        Quiet(rig);
+        var panel = new SceneObject("BombBugPanel", rig.Runtime);
+        PlayerGUIManager.Instance!.uniquePets = [new PlayerGUIManager.UniquePet { key = BombBug, panel = panel }];
+        var member = rig.Druid.GetChildList().Single(m => m.UnitData.UniqueID == BombBug);
+
+        member.Damage(member.UnitHP, null);
+        rig.Play(1f);
+        Assert.True(panel.ActiveSelf);
+        Assert.DoesNotContain(rig.Druid.GetChildList(), m => m.UnitData.UniqueID == BombBug && m.IsLife);
+
+        rig.Clock.Advance(TimeSpan.FromSeconds(30));
+        rig.Play(30f);
+        Assert.False(panel.ActiveSelf);
+        Assert.Contains(rig.Druid.GetChildList(), m => m.UnitData.UniqueID == BombBug && m.IsLife);
     }
 
     private static Camera MainCamera(GameRig rig) => CameraDirectory.For(rig.Runtime).Main ?? throw new InvalidOperationException("No main camera.");
