@@ -56,8 +56,6 @@ public static class PlaySceneBuilder
             camp.targetTrans = scene.Druid.Transform;
         }
 
-        scene.CamManager?.SetTarget(scene.Druid.Transform);
-
         if (scene.MissingPieces() is { Count: > 0 } missing)
         {
             throw new InvalidOperationException($"The play scene '{recipe.Name}' was built without: {string.Join(", ", missing)}.");
