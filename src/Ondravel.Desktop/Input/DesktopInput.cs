@@ -3,13 +3,20 @@ using Ondravel.Engine.Input;
 
 namespace Ondravel.Desktop.Input;
 
-/// <summary>Reads the mouse and keyboard into the engine's input sample: left button as touch, Escape as back, WASD and arrows as the stick.</summary>
-public static class DesktopInput
+/// <summary>
+/// Reads the mouse and keyboard into the engine's input sample: left button as touch, Escape as
+/// back, WASD and arrows as the stick. The button's presses and releases between two reads come
+/// from <see cref="MouseButtonWatch"/>, so a quick click still counts.
+/// </summary>
+public sealed class DesktopInput : IDisposable
 {
-    public static InputSample Read(bool windowActive)
+    private readonly MouseButtonWatch? _buttons = MouseButtonWatch.TryStart();
+
+    public InputSample Read(bool windowActive)
     {
         var mouse = Mouse.GetState();
         var keys = Keyboard.GetState();
+        var (pressed, released) = _buttons?.Take() ?? (false, false);
 
         // A window in the background hears nothing: those keys and clicks were meant for another window.
         var touching = windowActive && mouse.LeftButton == ButtonState.Pressed;
@@ -21,6 +28,10 @@ public static class DesktopInput
             windowActive && (keys.IsKeyDown(Keys.W) || keys.IsKeyDown(Keys.Up)),
             windowActive && (keys.IsKeyDown(Keys.S) || keys.IsKeyDown(Keys.Down)),
             windowActive && (keys.IsKeyDown(Keys.A) || keys.IsKeyDown(Keys.Left)),
-            windowActive && (keys.IsKeyDown(Keys.D) || keys.IsKeyDown(Keys.Right)));
+            windowActive && (keys.IsKeyDown(Keys.D) || keys.IsKeyDown(Keys.Right)),
+            windowActive && pressed,
+            windowActive && released);
     }
+
+    public void Dispose() => _buttons?.Dispose();
 }

@@ -1,6 +1,7 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Check;
 using Ondravel.Engine.Host;
+using Ondravel.Engine.Input;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation.Dev;
 
@@ -28,6 +29,8 @@ public class ScriptedRunTests
         using var _ = runtime;
         for (var i = 0; i < 400 && requests.ExitCode is null; i++)
         {
+            // The window's frame: its devices (idle here) with the script's input laid over them.
+            InputRoute.Feed(runtime, default);
             runtime.Step(1f / 40f);
         }
 

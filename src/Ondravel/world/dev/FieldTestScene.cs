@@ -85,7 +85,7 @@ public static class FieldTestScene
         keeper.Druid = druid;
         keeper.Party = Party;
         keeper.StartDruid();
-        managers.AddComponent<Joystick>();
+        Joystick.Create(runtime);
         camera.Owner.AddComponent<DevCameraFollow>().Target = druid.Transform;
 
         var spawner = managers.AddComponent<DevHerdSpawner>();

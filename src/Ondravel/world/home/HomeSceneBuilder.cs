@@ -51,7 +51,7 @@ public static class HomeSceneBuilder
         var pen = managers.AddComponent<HomePen>();
         pen.Area = home.Pen;
         manager.Pen = pen;
-        managers.AddComponent<HomeStick>().Druid = druid;
+        Joystick.Create(runtime);
         if (UIServices.Profile(runtime) is null)
         {
             manager.PenAnimals = ShowcaseAnimals;
