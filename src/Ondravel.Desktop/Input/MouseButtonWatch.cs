@@ -4,16 +4,19 @@ using Ondravel.Engine.Diagnostics;
 namespace Ondravel.Desktop.Input;
 
 /// <summary>
-/// Hears the left mouse button's presses and releases as the windowing layer receives them, so
-/// a click shorter than a frame (a quick tap of a touchpad, a synthetic click) is not lost
-/// between two once-a-frame reads of the mouse. The window runs on SDL2, already loaded in the
-/// process; without it the watch is absent and only the per-frame state is read.
+/// Hears the mouse as the windowing layer receives it: the left button's presses and releases,
+/// so a click shorter than a frame (a quick tap of a touchpad, a synthetic click) is not lost
+/// between two once-a-frame reads, and the pointer's place, which the per-frame read stops
+/// updating on some X servers while the button is held. The window runs on SDL2, already
+/// loaded in the process; without it the watch is absent and only the per-frame state is read.
 /// </summary>
 internal sealed class MouseButtonWatch : IDisposable
 {
+    private const uint MouseMotionEvent = 0x400;
     private const uint MouseButtonDownEvent = 0x401;
     private const uint MouseButtonUpEvent = 0x402;
     private const int ButtonOffset = 16;
+    private const int PositionOffset = 20;
     private const byte LeftButton = 1;
 
     private static readonly string[] s_libraryNames = OperatingSystem.IsWindows()
@@ -25,6 +28,7 @@ internal sealed class MouseButtonWatch : IDisposable
     private readonly IntPtr _filterPointer;
     private int _presses;
     private int _releases;
+    private long _position = long.MinValue;
     private bool _disposed;
 
     private MouseButtonWatch(WatchCall add, WatchCall remove)
@@ -65,6 +69,16 @@ internal sealed class MouseButtonWatch : IDisposable
     public (bool Pressed, bool Released) Take() =>
         (Interlocked.Exchange(ref _presses, 0) > 0, Interlocked.Exchange(ref _releases, 0) > 0);
 
+    /// <summary>The pointer's last place in the window's pixels, or null before the first mouse event.</summary>
+    public (int X, int Y)? Position
+    {
+        get
+        {
+            var packed = Interlocked.Read(ref _position);
+            return packed == long.MinValue ? null : ((int)(packed >> 32), (int)packed);
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -79,7 +93,16 @@ internal sealed class MouseButtonWatch : IDisposable
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent);
-        if (type is MouseButtonDownEvent or MouseButtonUpEvent && Marshal.ReadByte(sdlEvent, ButtonOffset) == LeftButton)
+        if (type is not (MouseMotionEvent or MouseButtonDownEvent or MouseButtonUpEvent))
+        {
+            return 1;
+        }
+
+        // Motion and button events both carry the window position at the same place.
+        var x = Marshal.ReadInt32(sdlEvent, PositionOffset);
+        var y = Marshal.ReadInt32(sdlEvent, PositionOffset + 4);
+        Interlocked.Exchange(ref _position, ((long)x << 32) | (uint)y);
+        if (type != MouseMotionEvent && Marshal.ReadByte(sdlEvent, ButtonOffset) == LeftButton)
         {
             Interlocked.Increment(ref type == MouseButtonDownEvent ? ref _presses : ref _releases);
         }
