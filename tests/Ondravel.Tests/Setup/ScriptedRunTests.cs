@@ -49,4 +49,17 @@ public class ScriptedRunTests
         Assert.Equal(1, requests.ExitCode);
         Assert.False(runtime.GetService<IScriptHost>().Start("missing"));
     }
+
+    // A way to walk becomes the key combination of the nearest of eight directions.
+    [Theory]
+    [InlineData(1f, 0.1f, false, false, false, true)]
+    [InlineData(1f, 0.9f, true, false, false, true)]
+    [InlineData(-0.2f, 1f, true, false, false, false)]
+    [InlineData(-1f, -0.8f, false, true, true, false)]
+    [InlineData(-1f, 0.3f, false, false, true, false)]
+    [InlineData(0.3f, -1f, false, true, false, false)]
+    public void TheMainRoadWalksByTheKeysNearestTheWayItWants(float x, float y, bool up, bool down, bool left, bool right)
+    {
+        Assert.Equal((up, down, left, right), MainRoadScript.KeysToward(new System.Numerics.Vector2(x, y)));
+    }
 }

@@ -4,6 +4,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Profile;
 using Ondravel.Screens;
 using Ondravel.Screens.Taming;
+using Ondravel.UI;
 using Ondravel.Units;
 
 namespace Ondravel.Foundation.Dev;
@@ -132,7 +133,7 @@ public static class MainRoadScript
     }
 
     /// <summary>The direction keys whose stick (one of eight ways) lies nearest <paramref name="way"/>.</summary>
-    internal static (bool Up, bool Down, bool Left, bool Right) KeysToward(Vector2 way)
+    public static (bool Up, bool Down, bool Left, bool Right) KeysToward(Vector2 way)
     {
         var eighth = MathF.Round(MathF.Atan2(way.Y, way.X) / (MathF.PI / 4f)) * (MathF.PI / 4f);
         var x = MathF.Round(MathF.Cos(eighth));
@@ -169,10 +170,10 @@ public static class MainRoadScript
         return best?.Transform.Position;
     }
 
-    /// <summary>The Yes button of an open taming prompt, which a player taps to tame; null when none shows.</summary>
+    /// <summary>The Yes button of an open taming prompt, which a player taps to tame; null when none shows or a box covers the field.</summary>
     private static SceneObject? OpenYesButton(Engine.Runtime runtime)
     {
-        if (runtime.FindFirst<TamingUI>() is not { } taming)
+        if (MessageBoxManager.IsShownIn(runtime) || runtime.FindFirst<TamingUI>() is not { } taming)
         {
             return null;
         }
