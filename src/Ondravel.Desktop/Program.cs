@@ -1,3 +1,4 @@
+using Ondravel.Dev;
 using Ondravel.Desktop.Engine;
 
 namespace Ondravel.Desktop;
@@ -19,7 +20,13 @@ public static class Program
             return 0;
         }
 
-        using var app = new EngineApp(options, GameInstaller.FirstScene, GameInstaller.Install);
+        using var app = new EngineApp(options, GameInstaller.FirstScene, GameInstaller.Install, runtime =>
+        {
+            if (DevInstaller.IsWanted(runtime, options.Scene, options.Script))
+            {
+                DevInstaller.Install(runtime);
+            }
+        });
         using var game = new DesktopGame(options, app);
         game.Run();
         return game.ExitCode;

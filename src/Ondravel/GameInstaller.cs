@@ -5,7 +5,6 @@ using Ondravel.Engine.Host;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
-using Ondravel.Foundation.Dev;
 using Ondravel.Profile;
 using Ondravel.Shop;
 using Ondravel.UI;
@@ -54,13 +53,6 @@ public static class GameInstaller
         BackButtonManager.Of(runtime).FocusTimers = focused => UserDataManager1.Instance.CalTime(focused);
         UI.Title.TitleScenes.Register(runtime);
         World.SceneFlow.Register(runtime);
-        UnitGalleryScene.Register(runtime);
-        EngineCheckScript.Register(GameScripts.For(runtime));
-        HudCheckScript.Register(GameScripts.For(runtime));
-        MainRoadScript.Register(GameScripts.For(runtime));
-        World.Dev.DevScenes.Register(runtime);
-        UICheckScene.Register(runtime);
-        World.Maps.MapScenes.Register(runtime);
         World.Home.HomeScenes.Register(runtime);
         World.Stage.StageScenes.Register(runtime);
     }

@@ -23,6 +23,7 @@ public sealed class EffectManager : Behaviour
         var state = Current;
         if (!state.Templates.Contains(_effectName))
         {
+            Log.Once($"effect-list:{_effectName}", LogLevel.Warning, $"The effect '{_effectName}' is not in this scene's effect list, so it never shows here.");
             return;
         }
 
@@ -62,6 +63,7 @@ public sealed class EffectManager : Behaviour
         var state = Current;
         if (!state.Pools.TryGetValue(_effectName, out var list))
         {
+            Log.Once($"effect-pool:{_effectName}", LogLevel.Warning, $"The effect '{_effectName}' was shown but this scene never pooled it.");
             return null;
         }
 

@@ -32,8 +32,8 @@ public partial class GameManager
         ("attack_speed_buff_effect", 10, true), ("abo_revive_effect", 2, false),
     ];
 
-    /// <summary>Starts the druid in the stage; the druid's own start-up replaces this once it exists.</summary>
-    public Func<PlayerObject>? StartDruid { get; set; }
+    /// <summary>Every effect a stage pools, as its scene's effect list names them.</summary>
+    public static IReadOnlyList<string> EffectNames { get; } = [.. s_effects.Select(static e => e.Name)];
 
     /// <summary>Sets the session up once the stage scene has loaded. A second call changes nothing.</summary>
     public void Init(int stageIndex)
@@ -49,7 +49,8 @@ public partial class GameManager
         CurrentStageIndex = stageIndex;
         fieldBounds = mapObject?.GetBounds();
 
-        var druid = PlayerObject.Instance is { IsValid: true } existing ? existing : StartDruid?.Invoke();
+        // The druid stands in the scene already; his party joins him only once the pools exist.
+        var druid = PlayerObject.Instance is { IsValid: true } placed ? placed : null;
         if (druid is not null && mapObject is not null)
         {
             druid.MovePosition(mapObject.GetStartPos());
@@ -64,6 +65,12 @@ public partial class GameManager
         SpawnGemObject(GemRockCount);
         SpawnGemBoxObject(GemBoxCount);
         SpawnPrisonObject(PrisonCount);
+        if (druid is not null)
+        {
+            druid.InitInGamePlayer(true);
+            druid.SetOwner();
+        }
+
         UnitServices.Overlay(Runtime)?.SetAnimalCount();
         StartRoutine(CullingRoutineName, CullingRoutine());
         SoundManager.Instance?.PlayBGM((stageIndex + 1) + "스테이지bgm", 0.5f);
@@ -121,9 +128,11 @@ public partial class GameManager
                 continue;
             }
 
-            var rock = Runtime.Templates.Instantiate(template, new Vector3(point, 0f));
+            // The rock keeps the depth its template gives it; only x and y are drawn.
+            var rock = Runtime.Templates.Instantiate(template);
             if (rock?.GetComponent<GemObject>() is { } gem)
             {
+                rock.Transform.Position = new Vector3(point, rock.Transform.Position.Z);
                 rock.Layer = UnitLayers.IndexOf(Runtime, UnitLayers.Gem);
                 gem.Init(id);
             }

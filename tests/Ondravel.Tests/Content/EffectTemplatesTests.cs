@@ -37,4 +37,18 @@ public class EffectTemplatesTests
         runtime.StepFrames(4, 0.05f);
         Assert.False(shown.ActiveSelf);
     }
+
+    [Fact]
+    public void EveryEffectTheFieldUnitsShowIsInTheStageListAndHasATemplate()
+    {
+        string[] shown =
+        [
+            Ondravel.Units.UnitObject.HealEffect, Ondravel.Units.UnitObject.AttackSpeedBuffEffect, Ondravel.Units.OwnerUnitObject.RageEffect,
+            Ondravel.Units.OwnerUnitObject.TamingEffect, Ondravel.Units.PlayerObject.NecroReviveEffect, Ondravel.Units.PlayerObject.StunAttackEffect,
+            Ondravel.World.Pickups.GemObject.HitEffect, Ondravel.UI.Hud.PlayerGUIManager.ReviveEffect,
+        ];
+
+        Assert.All(shown, name => Assert.Contains(name, Ondravel.World.GameManager.EffectNames));
+        Assert.All(Ondravel.World.GameManager.EffectNames, name => Assert.Contains(name, EffectFrames.Effects));
+    }
 }

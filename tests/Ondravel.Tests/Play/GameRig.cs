@@ -12,7 +12,7 @@ namespace Ondravel.Tests.Play;
 
 /// <summary>
 /// The whole game installed headless into a fresh data folder, played the way the window plays
-/// it: the stored profile prepared first, a scene loaded by name, then frames of 1/40 s with keys
+/// it (with the development scenes, as a scripted run has them): the stored profile prepared first, a scene loaded by name, then frames of 1/40 s with keys
 /// held and the pointer pressed as a player would.
 /// </summary>
 internal sealed class GameRig : IDisposable
@@ -34,6 +34,7 @@ internal sealed class GameRig : IDisposable
         Runtime.Time.MaximumDelta = 1f;
         StandardServices.Install(Runtime, new DataFolder(_folder));
         GameInstaller.Install(Runtime);
+        Dev.DevInstaller.Install(Runtime);
         Runtime.SetService(_input);
         Profile.IsTutorial = true;
         Profile.TutorialKey = "End";

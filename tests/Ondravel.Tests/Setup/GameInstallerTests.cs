@@ -19,6 +19,7 @@ public sealed class GameInstallerTests : IDisposable
         StandardServices.Install(runtime, new DataFolder(_folder));
         GameInstaller.Install(runtime);
         runtime.Step(0.02f);
+        Assert.False(runtime.Scenes.IsRegistered("DevField"), "a player's run has no development scene");
 
         runtime.SetService<ILanguageSetting>(new LanguageSetting(eLanguageType.Korean));
         var mouse = UnitDataTable.Instance!.GetData(10002)!;

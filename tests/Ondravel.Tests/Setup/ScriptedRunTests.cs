@@ -3,7 +3,7 @@ using Ondravel.Engine.Check;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.Input;
 using Ondravel.Engine.UI;
-using Ondravel.Foundation.Dev;
+using Ondravel.Dev.Scripts;
 
 namespace Ondravel.Tests.Setup;
 

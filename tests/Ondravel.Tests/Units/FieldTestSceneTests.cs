@@ -1,7 +1,7 @@
 using Ondravel.Engine;
 using Ondravel.Units;
 using Ondravel.World;
-using Ondravel.World.Dev;
+using Ondravel.Dev.Scenes;
 
 namespace Ondravel.Tests.Units;
 

@@ -8,12 +8,13 @@ using Ondravel.Foundation;
 using Ondravel.UI;
 using Ondravel.Units;
 using Ondravel.World.Maps;
+using Ondravel.World.Play;
 
 namespace Ondravel.World.Home;
 
 /// <summary>
-/// Builds the home camp from its map: the clearing, hut and door, tents, fire and pen, then the
-/// druid at the start point, the camera that follows him and the session that runs the camp.
+/// Builds the home camp: the play scene's pieces with the druid at the map's start point, then
+/// the clearing, hut and door, tents, fire and pen, and the session that runs the camp.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -27,12 +28,6 @@ public static class HomeSceneBuilder
     public static HomeManager? Build(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        UnitLayers.SetFieldMatrix(runtime);
-        var cameraObject = new SceneObject("Main Camera", runtime);
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.MakeMain();
         if (MapLoader.LoadShipped(MapName) is not { Home: { } home } map)
         {
             Log.Error("The home camp's map did not load; see the warnings above.");
@@ -40,18 +35,22 @@ public static class HomeSceneBuilder
         }
 
         var registry = MapBuilder.Build(runtime, map);
-        camera.Background = registry.GetMapColor();
+        var play = PlaySceneBuilder.Build(runtime, new PlaySceneRecipe
+        {
+            Name = HomeScenes.Name,
+            Camera = PlayCameraKind.Camp,
+            CameraSize = CameraSize,
+            Effects = [HomeManager.HealEffect, HomeManager.ReviveEffect, HomeManager.AboReviveEffect],
+            Clock = UIServices.Profile(runtime) is null ? null : new UI.Hud.HudTimerWiring.ProfileDayClock(),
+            DruidAt = registry.GetStartPos(),
+        });
+        play.Camera!.Background = registry.GetMapColor();
 
-        using var build = runtime.BeginBuild();
-        var managers = new SceneObject("HomeManager", runtime);
-        managers.AddComponent<ObjectPoolManager>();
-        managers.AddComponent<EffectManager>().EffectDataList.AddRange([HomeManager.HealEffect, HomeManager.ReviveEffect, HomeManager.AboReviveEffect]);
-        var druid = BuildDruid(runtime, registry.GetStartPos());
+        var managers = play.Managers!;
         var manager = managers.AddComponent<HomeManager>();
         var pen = managers.AddComponent<HomePen>();
         pen.Area = home.Pen;
         manager.Pen = pen;
-        Joystick.Create(runtime);
         if (UIServices.Profile(runtime) is null)
         {
             manager.PenAnimals = ShowcaseAnimals;
@@ -73,8 +72,6 @@ public static class HomeSceneBuilder
         }
 
         manager.ShowStageUI = () => StageMapScreen.Open(runtime);
-        var follow = cameraObject.AddComponent<HomeCamera>();
-        follow.targetTrans = druid?.Transform;
         return manager;
     }
 
@@ -130,9 +127,4 @@ public static class HomeSceneBuilder
         ObjectPoolManager.Regist(id, template, 0);
     }
 
-    private static PlayerObject? BuildDruid(Runtime runtime, Vector3 at)
-    {
-        DruidTemplate.Register(runtime);
-        return runtime.Templates.Instantiate(DruidTemplate.Name, at)?.GetComponent<PlayerObject>();
-    }
 }

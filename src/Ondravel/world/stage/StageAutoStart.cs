@@ -10,8 +10,6 @@ public sealed class StageAutoStart : Behaviour
 {
     public int StageIndex { get; set; }
 
-    public StageCameraFollow? Follow { get; set; }
-
     protected override void OnUpdate()
     {
         if (Runtime.Time.Delta <= 0f || Owner.GetComponent<GameManager>() is not { } game)
@@ -24,7 +22,6 @@ public sealed class StageAutoStart : Behaviour
             game.Init(StageIndex);
         }
 
-        Follow?.Snap();
         Enabled = false;
     }
 }

@@ -1,9 +1,10 @@
+using Ondravel.World;
 using System.Numerics;
 using Ondravel.Engine.Objects;
 using Ondravel.Foundation;
 using Ondravel.Units;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>Keeps a few herds of each family around the druid, as the stage's spawner would.</summary>
 public sealed class DevHerdSpawner : Behaviour

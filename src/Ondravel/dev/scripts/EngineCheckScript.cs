@@ -2,7 +2,7 @@ using System.Collections;
 using Ondravel.Engine.Check;
 using Ondravel.Engine.UI;
 
-namespace Ondravel.Foundation.Dev;
+namespace Ondravel.Dev.Scripts;
 
 /// <summary>The window smoke test's own run: taps the check scene's button and checks that it counted.</summary>
 public static class EngineCheckScript

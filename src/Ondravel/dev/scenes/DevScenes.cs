@@ -1,6 +1,6 @@
 using Ondravel.Engine;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>The development scenes of the field; the game's installer calls this once.</summary>
 public static class DevScenes

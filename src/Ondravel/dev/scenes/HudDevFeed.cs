@@ -1,7 +1,8 @@
+using Ondravel.UI.Hud;
 using Ondravel.Engine.Objects;
 using Ondravel.Units;
 
-namespace Ondravel.UI.Hud;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
 /// For development scenes without a saved profile: a quick day clock, and the stand-in purse, the
@@ -58,7 +59,7 @@ public sealed class HudDevFeed : Behaviour, IDayClock
 
     private void FeedPurse(PlayerGUIManager panel)
     {
-        if (Runtime.TryGetService<IUnitProfile>() is not World.Dev.DevFieldProfile purse)
+        if (Runtime.TryGetService<IUnitProfile>() is not Dev.Scenes.DevFieldProfile purse)
         {
             return;
         }

@@ -1,10 +1,11 @@
+using Ondravel.UI;
 using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
 
-namespace Ondravel.UI;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
 /// A development scene for the interface pieces: buttons that open each box, a gauge that

@@ -2,7 +2,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Screens.Taming;
 using Ondravel.Units;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>Answers the field's taming prompts on its own: tames while the party has room, else harvests.</summary>
 public sealed class DevTamingAnswer : Behaviour

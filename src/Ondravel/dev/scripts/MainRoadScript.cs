@@ -7,7 +7,7 @@ using Ondravel.Screens.Taming;
 using Ondravel.UI;
 using Ondravel.Units;
 
-namespace Ondravel.Foundation.Dev;
+namespace Ondravel.Dev.Scripts;
 
 /// <summary>
 /// A new player's first outing, played as a player would: the title, the opening comic, the

@@ -1,3 +1,4 @@
+using Ondravel.World;
 using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine;
@@ -8,11 +9,12 @@ using Ondravel.Foundation;
 using Ondravel.Screens.Taming;
 using Ondravel.UI;
 using Ondravel.Units;
+using Ondravel.World.Play;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
-/// A development field: the druid on the joystick with a small party, herds of each
+/// A development field, built like every play scene: the druid on the joystick with a small party, herds of each
 /// family (a night herd among them), a short day and night, and prompts that answer themselves,
 /// so fighting, following, sleeping, catching and taming can be watched in the window.
 /// </summary>
@@ -46,32 +48,37 @@ public static class FieldTestScene
     public static void Build(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        UnitLayers.SetFieldMatrix(runtime);
         if (runtime.TryGetService<IUnitProfile>() is not DevFieldProfile)
         {
             runtime.SetService<IUnitProfile>(new DevFieldProfile());
         }
 
-        var camera = new SceneObject("Main Camera", runtime).AddComponent<Camera>();
-        camera.OrthographicSize = 6f;
+        // The quick clock and stand-in purse feed the status panel the builder puts up.
+        var feed = new SceneObject("DevFeed", runtime).AddComponent<HudDevFeed>();
+        var play = PlaySceneBuilder.Build(runtime, new PlaySceneRecipe
+        {
+            Name = Name,
+            Effects = GameManager.EffectNames,
+            Clock = feed,
+        });
+        feed.Panel = play.Panel;
+        var camera = play.Camera!;
         camera.Background = Color.ParseHex("#5E8C4A");
-        camera.MakeMain();
 
-        var managers = new SceneObject("Managers", runtime);
-        managers.AddComponent<ObjectPoolManager>();
-        managers.AddComponent<EffectManager>();
-        managers.AddComponent<GameManager>();
+        var managers = play.Managers!;
+        var game = managers.AddComponent<GameManager>();
+        game.Light = play.Light;
         var prompts = managers.AddComponent<TamingUI>();
         managers.AddComponent<DevTamingAnswer>().Prompts = prompts;
         managers.AddComponent<DevDayNight>().Camera = camera;
-        managers.AddComponent<DevFieldSetup>().Camera = camera;
-        var feed = managers.AddComponent<UI.Hud.HudDevFeed>();
-        feed.Panel = UI.Hud.PlayHud.Add(runtime, feed).Panel;
+        var setup = managers.AddComponent<DevFieldSetup>();
+        setup.Camera = camera;
+        setup.Druid = play.Druid;
         ScatterTufts(runtime);
     }
 
     /// <summary>The units, once the scene's managers are up (the pools empty themselves when created).</summary>
-    internal static void Populate(Runtime runtime, SceneObject managers, Camera camera)
+    internal static void Populate(Runtime runtime, SceneObject managers, PlayerObject druid)
     {
         var table = UnitServices.Table(runtime);
         var ids = Herds.SelectMany(h => h.Followers.Prepend(h.Leader)).Concat(Party).Distinct();
@@ -80,13 +87,15 @@ public static class FieldTestScene
             RegisterKind(runtime, table, id);
         }
 
-        var druid = BuildDruid(runtime);
+        foreach (var effect in GameManager.EffectNames)
+        {
+            EffectManager.Regist(effect, 10);
+        }
+
         var keeper = managers.AddComponent<DevDruidKeeper>();
         keeper.Druid = druid;
         keeper.Party = Party;
         keeper.StartDruid();
-        Joystick.Create(runtime);
-        camera.Owner.AddComponent<DevCameraFollow>().Target = druid.Transform;
 
         var spawner = managers.AddComponent<DevHerdSpawner>();
         spawner.Druid = druid;
@@ -117,12 +126,6 @@ public static class FieldTestScene
             IsNightAnimal = s_nightAnimals.Contains(id),
         });
         ObjectPoolManager.Regist(id, template, 0);
-    }
-
-    private static PlayerObject BuildDruid(Runtime runtime)
-    {
-        DruidTemplate.Register(runtime);
-        return runtime.Templates.Instantiate(DruidTemplate.Name, Vector3.Zero)!.GetComponent<PlayerObject>()!;
     }
 
     private static void ScatterTufts(Runtime runtime)

@@ -1,3 +1,4 @@
+using Ondravel.Foundation;
 using System.Collections;
 using System.Numerics;
 using Ondravel.Engine;
@@ -8,7 +9,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.Routines;
 using Ondravel.Engine.UI;
 
-namespace Ondravel.Foundation.Dev;
+namespace Ondravel.Dev.Scripts;
 
 /// <summary>
 /// What a scripted run can do, each as a routine step: wait, look, tap a button, hold keys,

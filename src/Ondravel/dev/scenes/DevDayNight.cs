@@ -1,8 +1,9 @@
+using Ondravel.World;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>Turns the field between day and night on a short cycle, so sleeping herds can be watched.</summary>
 public sealed class DevDayNight : Behaviour

@@ -1,6 +1,6 @@
 using Ondravel.Units;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>An in-memory purse for the development field, so watching a fight never touches a saved profile.</summary>
 public sealed class DevFieldProfile : IUnitProfile

@@ -1,9 +1,10 @@
+using Ondravel.World.Maps;
 using System.Numerics;
 using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 
-namespace Ondravel.World.Maps;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
 /// The preview scenes' camera: the direction keys pan it, each click steps the zoom from close

@@ -4,7 +4,7 @@ using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.Objects;
 
-namespace Ondravel.Foundation.Dev;
+namespace Ondravel.Dev.Scripts;
 
 /// <summary>
 /// The scripted runs the window's --script option can play: each is a routine over a

@@ -1,10 +1,11 @@
+using Ondravel.World.Maps;
 using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 
-namespace Ondravel.World.Maps;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
 /// Development scenes that build one map each with a free camera: "MapPreview1".."MapPreview3"

@@ -1,3 +1,4 @@
+using Ondravel.Foundation;
 using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine;
@@ -8,7 +9,7 @@ using Ondravel.Engine.UI;
 using Ondravel.Engine.UI.Layout;
 using Ondravel.Engine.UI.Scrolling;
 
-namespace Ondravel.Foundation.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>
 /// A development scene: every kind of the unit catalogue with its thumbnail, its in-game sprite

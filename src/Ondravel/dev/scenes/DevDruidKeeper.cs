@@ -1,7 +1,7 @@
 using Ondravel.Engine.Objects;
 using Ondravel.Units;
 
-namespace Ondravel.World.Dev;
+namespace Ondravel.Dev.Scenes;
 
 /// <summary>Gets the fallen druid back on his feet with a fresh party, so the field can be watched on.</summary>
 public sealed class DevDruidKeeper : Behaviour

@@ -1,8 +1,9 @@
+using Ondravel.Foundation;
 using System.Collections;
 using Ondravel.UI;
-using Ondravel.World.Dev;
+using Ondravel.Dev.Scenes;
 
-namespace Ondravel.Foundation.Dev;
+namespace Ondravel.Dev.Scripts;
 
 /// <summary>
 /// Shows the play screen over a running field in two languages: the status panel, then a
