@@ -9,11 +9,14 @@ namespace Ondravel.Tests.Play;
 public sealed class StickPlayTests
 {
     [Theory]
-    [InlineData(false, false, false, true, 1f, 0f)]
-    [InlineData(true, false, true, false, -1f, 1f)]
-    public void HoldingTheKeysForASecondWalksTheDruidThatWay(bool up, bool down, bool left, bool right, float wayX, float wayY)
+    [InlineData("HomeScene", false, false, false, true, 1f, 0f)]
+    [InlineData("HomeScene", true, false, true, false, -1f, 1f)]
+    [InlineData("Stage1", false, false, false, true, 1f, 0f)]
+    [InlineData("Stage2", true, false, false, false, 0f, 1f)]
+    [InlineData("Stage3", false, true, true, false, -1f, -1f)]
+    public void HoldingTheKeysForASecondWalksTheDruidThatWay(string sceneName, bool up, bool down, bool left, bool right, float wayX, float wayY)
     {
-        using var rig = new GameRig().Load("HomeScene");
+        using var rig = new GameRig().Load(sceneName);
         var druid = rig.Druid;
         var from = druid.Transform.Position;
 
