@@ -103,7 +103,7 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
             }
         }
 
-        InstallJoystick();
+        TakeTheStick();
         Scene?.SetCameraTarget(Transform);
         if (IsRadar)
         {
@@ -118,7 +118,7 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
     {
         isHome = true;
         Init(DruidID);
-        InstallJoystick();
+        TakeTheStick();
         unitTargetListener?.Owner.SetActive(false);
         if (GameProfile is { } profile)
         {
@@ -278,11 +278,6 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
             environment.Timers.Druid = () => RuntimeState.Of<Slot>(runtime).Druid is { IsValid: true } d ? d : null;
         }
     }
-
-    private void InstallJoystick() =>
-        Joystick.SetJoystickEvent(
-            () => Move(new System.Numerics.Vector3(Joystick.stickDir, 0f)),
-            () => Move(System.Numerics.Vector3.Zero));
 
     private void FindDruidParts()
     {

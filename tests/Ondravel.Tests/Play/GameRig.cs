@@ -107,23 +107,7 @@ internal sealed class GameRig : IDisposable
     /// <summary>One frame: the sample read as the window reads its devices, then the engine stepped.</summary>
     public void Step()
     {
-        _input.Update(_sample);
-        var ui = UISystem.Of(Runtime);
-        var pointer = _input.Pointer;
-        var at = new Vector2(pointer.X, pointer.Y);
-        if (pointer.WentDown)
-        {
-            ui.Pointer.PointerDown(at);
-        }
-        else if (pointer.IsDown)
-        {
-            ui.Pointer.PointerMove(at);
-        }
-        else if (pointer.WentUp)
-        {
-            ui.Pointer.PointerUp(at);
-        }
-
+        InputRoute.Feed(Runtime, _sample);
         Runtime.Step(Frame);
     }
 

@@ -50,7 +50,6 @@ public static class PlaySceneBuilder
         scene.Panel = panel;
         scene.Pools = managers.AddComponent<ObjectPoolManager>();
         scene.Druid = PlaceDruid(runtime, recipe.DruidAt);
-        managers.AddComponent<HomeStick>().Druid = scene.Druid;
         if (scene.HomeCamera is { } camp)
         {
             camp.targetTrans = scene.Druid.Transform;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.Screens.Taming;
 using Ondravel.Tests.Units;
@@ -37,6 +39,24 @@ public sealed class TamingPromptTests
         field.Step(0.4f);
         Assert.Null(prompts.GetTamingUI(body));
         Assert.False(prompt.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_players_quick_click_on_Yes_tames_through_the_input_route()
+    {
+        using var field = new UnitField();
+        var (prompts, druid) = Setup(field);
+        var body = Caught(field, druid, new Vector3(1f, 0f, 0f));
+        prompts.ShowTaming(body);
+        field.Step(0.4f);
+
+        var yes = prompts.GetTamingUI(body)!.yesObject!;
+        ScriptedInput.For(field.Runtime).Tap(RectTransform.Of(yes).ScreenRect.Center);
+        InputRoute.Feed(field.Runtime, default);
+        field.Step(UnitField.Frame);
+
+        Assert.Equal([UnitField.Deer], field.Profile.Animals);
+        Assert.Empty(prompts.OpenPrompts);
     }
 
     [Fact]
