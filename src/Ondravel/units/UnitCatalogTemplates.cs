@@ -54,7 +54,9 @@ public static class UnitCatalogTemplates
             SpriteName = row.Id == PlayerObject.DruidID ? UnitAssetNames.DruidSprite : UnitAssetNames.SpriteName(row.Name),
             SpriteKey = row.Id == PlayerObject.DruidID ? "druid" : UnitAssetNames.SpriteKey(row.Name),
             Body = BodyOf(row, twin),
-            Sensor = UnitSensorKind.UnitTarget,
+            // Only the druid's sensor serves the taming prompt; every other unit looks for the other
+            // side alone, so wild herds leave each other be and tamed ones fight only the wild.
+            Sensor = row.Id == PlayerObject.DruidID && !twin ? UnitSensorKind.UnitTarget : UnitSensorKind.Enermy,
             WithAI = row.Id != PlayerObject.DruidID || twin,
             BodyRadius = RadiusOf(row.Grade),
             Scale = ScaleOf(row.Grade),

@@ -121,7 +121,7 @@ public static class FieldTestScene
             SpriteName = UnitAssetNames.SpriteName(row.name),
             SpriteKey = UnitAssetNames.SpriteKey(row.name),
             Body = s_bodies.GetValueOrDefault(id, UnitBodyKind.Melee),
-            Sensor = UnitSensorKind.UnitTarget,
+            Sensor = UnitSensorKind.Enermy,
             BodyRadius = row.UnitGrade == UnitGrade.Elite ? 0.4f : 0.3f,
             IsNightAnimal = s_nightAnimals.Contains(id),
         });

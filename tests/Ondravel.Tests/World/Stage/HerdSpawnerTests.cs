@@ -93,8 +93,8 @@ public sealed class HerdSpawnerTests
         using var rig = new StageRig();
         rig.Game.AnimalFieldList.Clear();
         var at = rig.Druid.Transform.Position;
-        var near = rig.Game.SpawnMonseter(10002, at + new Vector3(12.9f, 0f, 0f), 0)!;
-        var far = rig.Game.SpawnMonseter(10002, at + new Vector3(13.05f, 0f, 0f), 1)!;
+        var near = rig.Game.SpawnMonseter(10002, at + new Vector3(12.7f, 0f, 0f), 0)!;
+        var far = rig.Game.SpawnMonseter(10002, at + new Vector3(13.2f, 0f, 0f), 1)!;
         rig.Game.AddUnit(near);
         rig.Game.AddUnit(far);
         near.IsStop = far.IsStop = true;
