@@ -56,6 +56,7 @@ public static partial class MapLoader
         var ctx = new Context(source, bounds, region);
         var fields = ReadFields(root, ctx);
         var chunks = ReadChunks(root, fields, ctx);
+        var edges = ReadChunkEdges(root, chunks, MapRect.Centered(size).Grow(MapData.GroundMargin), ctx);
         return new MapData
         {
             Name = name,
@@ -65,6 +66,7 @@ public static partial class MapLoader
             MapColor = MapJson.TryColor(root, "mapColor", out var color) ? color : Engine.Mathematics.Color.Black,
             BaseGround = MapJson.String(root, "baseGround") ?? "meadow",
             Chunks = chunks,
+            ChunkEdges = edges,
             Regions = ReadRegions(root, ctx),
             Fields = fields,
             Landmarks = ReadLandmarks(root, ctx),
@@ -74,24 +76,6 @@ public static partial class MapLoader
             Decor = ReadDecor(root, ctx),
             Home = ReadHome(root, ctx),
         };
-    }
-
-    private static int ReadChunks(JsonElement root, List<MapFieldData> fields, Context ctx)
-    {
-        var chunks = MapJson.Int(root, "chunks");
-        if (fields.Any(f => f.MapNum is >= 1 and <= 5) && chunks != 5)
-        {
-            Log.Warning($"{ctx.Source}: 'chunks' is {chunks}, but a field names a chunk, so the map has five.");
-            return 5;
-        }
-
-        if (chunks is 1 or < 0)
-        {
-            Log.Warning($"{ctx.Source}: 'chunks' is {chunks}; a map has none or at least two, so it has none.");
-            return 0;
-        }
-
-        return chunks;
     }
 
     private static List<MapLandmarkData> ReadLandmarks(JsonElement root, Context ctx)
