@@ -46,17 +46,16 @@ public sealed class MapChunkTests
     }
 
     [Fact]
-    public void Decoration_falls_into_the_chunk_between_its_edges_and_the_ground_stays_out_of_every_chunk()
+    public void Decoration_falls_into_the_strip_it_stands_in_and_the_ground_stays_out_of_every_chunk()
     {
         const string json = """
-            { "name": "ChunkCheck", "region": 1, "size": [100, 20], "start": [-40, 0], "chunks": 5, "chunkEdges": [-30, -10, 10, 30],
+            { "name": "ChunkCheck", "region": 1, "size": [100, 20], "start": [-40, 0], "chunks": 5,
               "fields": [{ "name": "Only", "area": [-50, -10, 50, 10], "spawnTime": 5, "mapNum": 2, "spawnPoints": [[0, 0]],
                            "day": [{ "owner": 10002, "child": 10002, "min": 2, "max": 5, "ratio": 1 }] }],
-              "decor": [["map_rock_grey", -45, 0], ["map_rock_grey", -30, 0], ["map_rock_grey", 0, 0], ["map_rock_grey", 29.9, 0], ["map_rock_grey", 45, 0]] }
+              "decor": [["map_rock_grey", -45, 0], ["map_rock_grey", -20, 0], ["map_rock_grey", 0, 0], ["map_rock_grey", 20, 0], ["map_rock_grey", 45, 0]] }
             """;
         using var runtime = new Runtime(seed: 1);
         var data = MapLoader.Parse(json, "ChunkCheck.json")!;
-        Assert.Equal([-30f, -10f, 10f, 30f], data.ChunkEdges);
         MapObject? map = null;
         runtime.Scenes.Register("Check", _ => map = MapBuilder.Build(runtime, data));
         var load = runtime.Scenes.Load("Check");
@@ -69,18 +68,35 @@ public sealed class MapChunkTests
         Assert.True(runtime.Find("Ground")!.Transform.ChildCount > 0);
     }
 
+    /// <summary>
+    /// Half the widest view the field camera takes (a full party on a wide window), so a chunk a
+    /// field turns off is never in sight from inside that field.
+    /// </summary>
+    private const float ViewReach = 16f;
+
     [Theory]
-    [InlineData("[-30, -10, 10]")]
-    [InlineData("[-30, 10, -10, 30]")]
-    [InlineData("[-30, -10, 10, 90]")]
-    public void Chunk_edges_that_do_not_fit_the_chunks_give_equal_strips(string edges)
+    [InlineData("Stage1")]
+    [InlineData("Stage2")]
+    [InlineData("Stage3")]
+    public void A_field_shows_every_chunk_within_sight_of_it(string name)
     {
-        var json = """{ "name": "Edges", "size": [100, 20], "start": [0, 0], "chunks": 5, "chunkEdges": EDGES }""".Replace("EDGES", edges, StringComparison.Ordinal);
+        var map = MapLoader.LoadFile(Path.Combine(MapFilesOnDisk.SourceFolder(), name + ".json"))!;
+        var numbered = map.Fields.Where(f => f.MapNum is >= 1 and <= 5).ToList();
+        if (numbered.Count == 0)
+        {
+            return;
+        }
 
-        var data = MapLoader.Parse(json, "Edges.json")!;
-
-        Assert.Equal(5, data.Chunks);
-        Assert.Empty(data.ChunkEdges);
+        var painted = map.PaintedArea;
+        var strip = painted.Width / map.Chunks;
+        var edges = Enumerable.Range(0, map.Chunks + 1).Select(i => painted.MinX + (i * strip)).ToArray();
+        foreach (var field in numbered)
+        {
+            var shown = MapObject.ShownBy(field.MapNum);
+            var (from, to) = (edges[shown.Min()], edges[shown.Max() + 1]);
+            Assert.True(from <= MathF.Max(painted.MinX, field.Area.MinX - ViewReach) && to >= MathF.Min(painted.MaxX, field.Area.MaxX + ViewReach),
+                $"{name} {field.Name} (mapNum {field.MapNum}): its chunks span {from}..{to}, short of its view");
+        }
     }
 
     private static MapObject Registry(Runtime runtime, int chunks)

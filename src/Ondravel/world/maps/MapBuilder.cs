@@ -110,26 +110,14 @@ public static partial class MapBuilder
     }
 
     /// <summary>
-    /// Chunks are upright strips of the painted area, left to right, between the map's chunk edges
-    /// or of equal width without them. They hold the decoration: the ground stays, so a chunk that
-    /// turns off never leaves a hole.
+    /// Chunks are equal upright strips of the painted area, left to right. They hold the
+    /// decoration only: the ground stays, so a chunk that turns off never leaves a hole.
     /// </summary>
     private static SceneObject? ChunkFor(List<SceneObject>? chunks, MapData map, float x)
     {
         if (chunks is null)
         {
             return null;
-        }
-
-        if (map.ChunkEdges.Count == chunks.Count - 1)
-        {
-            var at = 0;
-            while (at < map.ChunkEdges.Count && x >= map.ChunkEdges[at])
-            {
-                at++;
-            }
-
-            return chunks[at];
         }
 
         var area = map.PaintedArea;

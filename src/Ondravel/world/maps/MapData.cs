@@ -35,12 +35,6 @@ public sealed record MapData
     /// <summary>Map chunks: 0, or at least 2; 5 when a field names one.</summary>
     public int Chunks { get; init; }
 
-    /// <summary>
-    /// Where one chunk ends and the next begins, left to right: one x fewer than the chunks. Empty
-    /// means equal strips of the painted area.
-    /// </summary>
-    public IReadOnlyList<float> ChunkEdges { get; init; } = [];
-
     public IReadOnlyList<MapRegion> Regions { get; init; } = [];
 
     public IReadOnlyList<MapFieldData> Fields { get; init; } = [];

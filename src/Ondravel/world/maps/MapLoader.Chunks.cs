@@ -22,35 +22,4 @@ public static partial class MapLoader
 
         return chunks;
     }
-
-    /// <summary>The x where each chunk meets the next: rising, inside the painted area, one fewer than the chunks.</summary>
-    private static List<float> ReadChunkEdges(JsonElement root, int chunks, MapRect painted, Context ctx)
-    {
-        var edges = new List<float>();
-        if (chunks < 2 || !root.TryGetProperty("chunkEdges", out _))
-        {
-            return edges;
-        }
-
-        var last = painted.MinX;
-        foreach (var e in MapJson.List(root, "chunkEdges"))
-        {
-            if (!MapJson.TryFloat(e, out var x) || x <= last || x >= painted.MaxX)
-            {
-                Log.Warning($"{ctx.Source}: 'chunkEdges' must be rising x values inside the painted area; the chunks are equal strips.");
-                return [];
-            }
-
-            edges.Add(x);
-            last = x;
-        }
-
-        if (edges.Count != chunks - 1)
-        {
-            Log.Warning($"{ctx.Source}: 'chunkEdges' holds {edges.Count} values for {chunks} chunks (needs {chunks - 1}); the chunks are equal strips.");
-            return [];
-        }
-
-        return edges;
-    }
 }

@@ -56,7 +56,6 @@ public static partial class MapLoader
         var ctx = new Context(source, bounds, region);
         var fields = ReadFields(root, ctx);
         var chunks = ReadChunks(root, fields, ctx);
-        var edges = ReadChunkEdges(root, chunks, MapRect.Centered(size).Grow(MapData.GroundMargin), ctx);
         return new MapData
         {
             Name = name,
@@ -66,7 +65,6 @@ public static partial class MapLoader
             MapColor = MapJson.TryColor(root, "mapColor", out var color) ? color : Engine.Mathematics.Color.Black,
             BaseGround = MapJson.String(root, "baseGround") ?? "meadow",
             Chunks = chunks,
-            ChunkEdges = edges,
             Regions = ReadRegions(root, ctx),
             Fields = fields,
             Landmarks = ReadLandmarks(root, ctx),

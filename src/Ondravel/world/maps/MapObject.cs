@@ -102,6 +102,10 @@ public sealed class MapObject : Behaviour
         }
     }
 
+    /// <summary>The chunks a field's number turns on; empty for a number that changes nothing.</summary>
+    public static IReadOnlyList<int> ShownBy(int mapNum) =>
+        mapNum >= 1 && mapNum <= s_chunkTable.Length ? s_chunkTable[mapNum - 1].Shown : [];
+
     /// <summary>Any landmark or portal of this map by its id; null when it has none.</summary>
     public Behaviour? FindLandmark(int landMarkID)
     {
