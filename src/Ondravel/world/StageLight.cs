@@ -9,9 +9,9 @@ namespace Ondravel.World;
 public sealed class StageLight(GUIManager overlay, PlayerGUIManager panel) : IStageLight
 {
     /// <summary>
-    /// Gives the session its light and the overlay the stage's fields. Only the session turns the
-    /// light of a stage: the status panel's own clock reading knows nothing of the torch, so it is
-    /// switched off here (the profile's clock moves the clock hand itself).
+    /// Gives the session its light and the overlay the stage's fields, whose tint it turns on.
+    /// Only the session turns the light of a stage: the status panel's own clock reading knows
+    /// nothing of the torch, so it is switched off here (the profile's clock moves the hand itself).
     /// </summary>
     public static StageLight Attach(GameManager game, GUIManager overlay, PlayerGUIManager panel)
     {
@@ -25,6 +25,7 @@ public sealed class StageLight(GUIManager overlay, PlayerGUIManager panel) : ISt
             reader.Enabled = false;
         }
 
+        overlay.ActiveWorldColor(true);
         if (game.mapObject is { } map)
         {
             overlay.fieldInfos = [.. map.Fields.Select(field =>

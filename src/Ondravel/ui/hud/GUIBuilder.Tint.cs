@@ -13,7 +13,10 @@ public static partial class GUIBuilder
 
     public const string VeilSprite = "hud_world_veil";
 
-    /// <summary>The field tint (from the sandy base) and the time-of-day tint (white), each with the veil that shows it.</summary>
+    /// <summary>
+    /// The field tint (from the sandy base) and the time-of-day tint (white), each with the veil
+    /// that shows it. The field tint starts hidden: only a scene with fields turns it on.
+    /// </summary>
     private static void Tints(Runtime runtime, GUIManager manager)
     {
         var sorting = SortingLayers.For(runtime);
@@ -33,6 +36,7 @@ public static partial class GUIBuilder
 
         manager.worldColorSprite = Tint(runtime, "WorldColorSprite", manager.startWorldColor, 0, out var fieldVeil);
         manager.worldTimeColorSprite = Tint(runtime, "WorldTimeColorSprite", Color.White, 1, out var timeVeil);
+        manager.worldColorSprite.Owner.SetActive(false);
         manager.SetTintVeils(fieldVeil, timeVeil);
     }
 
