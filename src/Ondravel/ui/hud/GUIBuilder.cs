@@ -5,8 +5,8 @@ using Ondravel.Engine.UI;
 
 namespace Ondravel.UI.Hud;
 
-/// <summary>Builds the world overlay of a play scene in code: veils, the bar and pop-up pools, the counter.</summary>
-public static class GUIBuilder
+/// <summary>Builds the world overlay of a play scene in code: veils and tints, the bar and pop-up pools, the counter and the bag toggle.</summary>
+public static partial class GUIBuilder
 {
     public const int SortOrder = 10;
     public const int BarCount = 16;
@@ -54,6 +54,8 @@ public static class GUIBuilder
         manager.enterFieldText = banner;
         manager.torchAnimCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         manager.enterFieldTextAnimCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        BagToggle(root, manager);
+        Tints(runtime, manager);
         manager.CollectBars();
         manager.SetAnimalCount();
         return manager;

@@ -25,6 +25,8 @@ public sealed partial class GUIManager : ManagerSingleton<GUIManager>, Profile.I
 
     public TamingUI? TamingUI { get; set; }
 
+    public BagUI? bagUI { get; set; }
+
     public SceneObject? bagOnButtonObj { get; set; }
 
     public SceneObject? bagOffButtonObj { get; set; }
@@ -122,15 +124,23 @@ public sealed partial class GUIManager : ManagerSingleton<GUIManager>, Profile.I
         homeAdsBuffSlot.SetTime(_time, false);
     }
 
-    /// <summary>Bag toggle; opening it refreshes the status panel's five counters without their effect.</summary>
+    /// <summary>Bag toggle; opening it refreshes the status panel's five counters without their effect, then shows the bag.</summary>
     public void OnBagButton(bool _isOn)
     {
         bagOnButtonObj?.SetActive(!_isOn);
         bagOffButtonObj?.SetActive(_isOn);
-        if (_isOn && PlayerGUIManager.IsValid && PlayerGUIManager.Instance is { } panel)
+        if (!_isOn)
+        {
+            bagUI?.Hide();
+            return;
+        }
+
+        if (PlayerGUIManager.IsValid && PlayerGUIManager.Instance is { } panel)
         {
             panel.RefreshCounters();
         }
+
+        bagUI?.Show();
     }
 
     /// <summary>Shows or hides the field tint.</summary>
@@ -155,7 +165,11 @@ public sealed partial class GUIManager : ManagerSingleton<GUIManager>, Profile.I
     protected override void OnPhysicsStep() => PlaceBars();
 
     // The camera settles in its late update; bars are placed again after it so they never trail.
-    protected override void OnLateUpdate() => PlaceBars();
+    protected override void OnLateUpdate()
+    {
+        PlaceBars();
+        FitVeils();
+    }
 
     private (int Held, int Most) AnimalCounts()
     {

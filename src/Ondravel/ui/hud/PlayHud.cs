@@ -14,6 +14,7 @@ public static class PlayHud
         ArgumentNullException.ThrowIfNull(runtime);
         var overlay = GUIBuilder.Build(new SceneObject(OverlayName, runtime));
         var panel = PlayerGUIBuilder.Build(new SceneObject(PanelName, runtime), overlay);
+        GUIBuilder.AddBag(overlay, panel);
         if (clock is not null)
         {
             panel.Owner.AddComponent<DayClockDriver>().Clock = clock;

@@ -8,8 +8,8 @@ namespace Ondravel.World.Maps;
 
 /// <summary>
 /// Builds a map's objects in the active scene: the painted ground in large tiles behind
-/// everything, walls as static boxes on "Wall", decoration sorted by height with the units, the
-/// spawn fields as triggers on "AnimalField" with their spawn points, the landmarks, portals,
+/// everything, walls as static boxes on "Wall", decoration sorted by height with the units (in
+/// the map's chunks when it has them), the spawn fields as triggers on "AnimalField" with their spawn points, the landmarks, portals,
 /// wells and start point, and for the home camp its door, stage portal and pen.
 /// </summary>
 public static partial class MapBuilder
@@ -32,8 +32,7 @@ public static partial class MapBuilder
         var ground = Child(runtime, root, "Ground");
         foreach (var tile in MapGroundPainter.Paint(sprites, map))
         {
-            var parent = ChunkFor(chunks, map, tile.BottomLeft.X + tile.Units * 0.5f) ?? ground;
-            var obj = Child(runtime, parent, tile.Sprite, new Vector3(tile.BottomLeft, 0f));
+            var obj = Child(runtime, ground, tile.Sprite, new Vector3(tile.BottomLeft, 0f));
             var r = obj.AddComponent<SpriteRenderer>();
             r.SpriteName = tile.Sprite;
             r.SortingLayer = MapLayers.GroundSorting;
@@ -110,7 +109,10 @@ public static partial class MapBuilder
         return list;
     }
 
-    /// <summary>Chunks are equal upright strips of the painted area, left to right.</summary>
+    /// <summary>
+    /// Chunks are equal upright strips of the painted area, left to right. They hold the
+    /// decoration only: the ground stays, so a chunk that turns off never leaves a hole.
+    /// </summary>
     private static SceneObject? ChunkFor(List<SceneObject>? chunks, MapData map, float x)
     {
         if (chunks is null)

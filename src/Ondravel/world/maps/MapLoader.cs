@@ -76,24 +76,6 @@ public static partial class MapLoader
         };
     }
 
-    private static int ReadChunks(JsonElement root, List<MapFieldData> fields, Context ctx)
-    {
-        var chunks = MapJson.Int(root, "chunks");
-        if (fields.Any(f => f.MapNum is >= 1 and <= 5) && chunks != 5)
-        {
-            Log.Warning($"{ctx.Source}: 'chunks' is {chunks}, but a field names a chunk, so the map has five.");
-            return 5;
-        }
-
-        if (chunks is 1 or < 0)
-        {
-            Log.Warning($"{ctx.Source}: 'chunks' is {chunks}; a map has none or at least two, so it has none.");
-            return 0;
-        }
-
-        return chunks;
-    }
-
     private static List<MapLandmarkData> ReadLandmarks(JsonElement root, Context ctx)
     {
         var list = new List<MapLandmarkData>();

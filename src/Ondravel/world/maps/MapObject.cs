@@ -21,6 +21,19 @@ public sealed class MapObject : Behaviour
     public HealObject[] healObjects = [];
     public List<SceneObject> startPosObject = [];
 
+    /// <summary>A map whose fields name chunks has this many.</summary>
+    public const int ChunksPerMapNum = 5;
+
+    /// <summary>Chunks shown and hidden on entering a field, by its number 1..5.</summary>
+    private static readonly (int[] Shown, int[] Hidden)[] s_chunkTable =
+    [
+        ([1], [4, 3, 2]),
+        ([2, 1, 0], [4, 3]),
+        ([3, 2, 1], [0, 4]),
+        ([4, 3, 2], [1]),
+        ([4], [2]),
+    ];
+
     /// <summary>Map chunks: none, or at least two.</summary>
     public List<SceneObject> Map { get; } = [];
 
@@ -65,6 +78,33 @@ public sealed class MapObject : Behaviour
 
         return startPosObject.Count > 0 ? startPosObject[0].Transform.Position : Transform.Position;
     }
+
+    /// <summary>
+    /// Turns the map chunks a field's number names on entry (1..5); chunks it does not name keep
+    /// their state, and any other number changes nothing.
+    /// </summary>
+    public void ShowMapChunks(int mapNum)
+    {
+        if (mapNum < 1 || mapNum > s_chunkTable.Length || Map.Count < ChunksPerMapNum)
+        {
+            return;
+        }
+
+        var (shown, hidden) = s_chunkTable[mapNum - 1];
+        foreach (var i in shown)
+        {
+            Map[i].SetActive(true);
+        }
+
+        foreach (var i in hidden)
+        {
+            Map[i].SetActive(false);
+        }
+    }
+
+    /// <summary>The chunks a field's number turns on; empty for a number that changes nothing.</summary>
+    public static IReadOnlyList<int> ShownBy(int mapNum) =>
+        mapNum >= 1 && mapNum <= s_chunkTable.Length ? s_chunkTable[mapNum - 1].Shown : [];
 
     /// <summary>Any landmark or portal of this map by its id; null when it has none.</summary>
     public Behaviour? FindLandmark(int landMarkID)

@@ -61,7 +61,7 @@ public static class StageScenes
         game.mapObject = registry;
         game.AdsGemBoxPrefab = PickupTemplates.GemBox;
         game.tribePrefab = PickupTemplates.TribePrison;
-        game.Light = play.Light;
+        StageLight.Attach(game, play.Overlay!, play.Panel!);
         if (registry?.Fields.Count > 0)
         {
             game.AnimalFieldList.Add(registry.Fields[0]);
