@@ -1,4 +1,5 @@
 using Ondravel.UI.Hud;
+using Ondravel.World.Play;
 
 namespace Ondravel.World;
 
@@ -9,22 +10,15 @@ namespace Ondravel.World;
 public sealed class StageLight(GUIManager overlay, PlayerGUIManager panel) : IStageLight
 {
     /// <summary>
-    /// Gives the session its light and the overlay the stage's fields, whose tint it turns on.
-    /// Only the session turns the light of a stage: the status panel's own clock reading knows
-    /// nothing of the torch, so it is switched off here (the profile's clock moves the hand itself).
+    /// Gives the session the scene's light and the overlay the stage's fields, whose tint it turns
+    /// on. Only the session turns a stage's light, so stages put up no dial reader of their own.
     /// </summary>
-    public static StageLight Attach(GameManager game, GUIManager overlay, PlayerGUIManager panel)
+    public static void Attach(GameManager game, PlayScene play)
     {
         ArgumentNullException.ThrowIfNull(game);
-        ArgumentNullException.ThrowIfNull(overlay);
-        ArgumentNullException.ThrowIfNull(panel);
-        var light = new StageLight(overlay, panel);
-        game.Light = light;
-        if (panel.Owner.GetComponent<DayClockDriver>() is { } reader)
-        {
-            reader.Enabled = false;
-        }
-
+        ArgumentNullException.ThrowIfNull(play);
+        var overlay = play.Overlay ?? throw new InvalidOperationException("A stage's light needs the scene's overlay.");
+        game.Light = play.Light;
         overlay.ActiveWorldColor(true);
         if (game.mapObject is { } map)
         {
@@ -35,8 +29,6 @@ public sealed class StageLight(GUIManager overlay, PlayerGUIManager panel) : ISt
                 return info;
             })];
         }
-
-        return light;
     }
 
     public void SetMorning()

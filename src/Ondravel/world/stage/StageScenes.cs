@@ -44,7 +44,6 @@ public static class StageScenes
         {
             Name = Names[index],
             Effects = GameManager.EffectNames,
-            Clock = HasProfile(runtime) ? new UI.Hud.HudTimerWiring.ProfileDayClock() : null,
         });
         MeetFieldLayers(runtime);
 
@@ -61,7 +60,7 @@ public static class StageScenes
         game.mapObject = registry;
         game.AdsGemBoxPrefab = PickupTemplates.GemBox;
         game.tribePrefab = PickupTemplates.TribePrison;
-        StageLight.Attach(game, play.Overlay!, play.Panel!);
+        StageLight.Attach(game, play);
         if (registry?.Fields.Count > 0)
         {
             game.AnimalFieldList.Add(registry.Fields[0]);
