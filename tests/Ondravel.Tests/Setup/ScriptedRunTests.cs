@@ -60,6 +60,6 @@ public class ScriptedRunTests
     [InlineData(0.3f, -1f, false, true, false, false)]
     public void TheMainRoadWalksByTheKeysNearestTheWayItWants(float x, float y, bool up, bool down, bool left, bool right)
     {
-        Assert.Equal((up, down, left, right), MainRoadScript.KeysToward(new System.Numerics.Vector2(x, y)));
+        Assert.Equal((up, down, left, right), ScriptWalks.KeysToward(new System.Numerics.Vector2(x, y)));
     }
 }

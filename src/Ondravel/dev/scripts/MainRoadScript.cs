@@ -1,22 +1,23 @@
 using System.Collections;
 using System.Numerics;
-using Ondravel.Engine.Objects;
 using Ondravel.Profile;
-using Ondravel.Screens;
-using Ondravel.Screens.Taming;
-using Ondravel.UI;
 using Ondravel.Units;
+using static Ondravel.Dev.Scripts.ScriptWalks;
 
 namespace Ondravel.Dev.Scripts;
 
 /// <summary>
-/// A new player's first outing, played as a player would: the title, the opening comic, the
-/// camp, the portal to the stage map, the first stage, a fight until a beaten leader is tamed,
-/// and the way back home, with a screenshot at every step.
+/// A new player's first outing, played with keys and clicks alone: the title, the opening comic,
+/// the camp, the portal to the stage map, the first stage, a walk to a herd, a fight that pays,
+/// the beaten leader tamed and following, the way home and back to the stage with the tamed
+/// animal at the druid's heels again. Every step checks what it should have changed.
 /// </summary>
 public static class MainRoadScript
 {
     public const string Name = "main-road";
+
+    /// <summary>How near a follower keeps to the walking druid.</summary>
+    public const float FollowReach = 4f;
 
     public static void Register(GameScripts scripts) => scripts.Register(Name, Run);
 
@@ -41,17 +42,19 @@ public static class MainRoadScript
         yield return script.Scene("HomeScene", 30f);
         yield return script.Seconds(2f);
         yield return script.Shot("03-home");
-
-        yield return WalkUntil(script, () => runtime.Find("HomePortal")?.Transform.Position, () => runtime.FindFirst<StageUI>() is { isShow: true }, 30f, "the stage map");
-        yield return script.Seconds(1f);
-        yield return script.Shot("04-stage-map");
-        yield return script.Tap("Stage1");
-
-        yield return script.Scene("Stage1", 60f);
-        yield return script.Seconds(3f);
+        yield return ToStage(script, "Stage1");
+        yield return script.Seconds(2f);
         yield return script.Shot("05-stage1");
 
-        var tamedBefore = UserDataManager1.Instance.AnimalList.Count;
+        var profile = UserDataManager1.Instance;
+        var start = Where();
+        yield return WalkUntil(script, () => NearestPrey(runtime)?.Transform.Position, () => IsBeside(NearestPrey(runtime), 2.5f), 40f, "a herd within reach");
+        if (script.Failed || !script.Expect(Vector3.Distance(start, Where()) > 2f, "the druid walked from the stage's start to a herd"))
+        {
+            yield break;
+        }
+
+        var gold = profile.UserGold;
         var shotFight = false;
         yield return WalkUntil(
             script,
@@ -60,134 +63,66 @@ public static class MainRoadScript
                 if (!shotFight && PlayerObject.Instance is { isAttack: true })
                 {
                     shotFight = true;
-                    HostShot(script, "06-fight");
+                    Engine.Host.HostRequests.For(runtime).RequestScreenshot("06-fight");
                 }
 
-                return NearestPrey(runtime);
+                return NearestPrey(runtime)?.Transform.Position;
             },
-            () => UserDataManager1.Instance.AnimalList.Count > tamedBefore,
-            150f,
-            "a tamed animal",
-            () => OpenYesButton(runtime));
+            () => profile.UserGold > gold,
+            60f,
+            "a kill that pays");
+        if (script.Failed || !script.Expect(profile.UserGold > gold, $"gold rose from {gold} to {profile.UserGold}"))
+        {
+            yield break;
+        }
+
+        var tamed = profile.AnimalList.Count;
+        var party = PlayerObject.Instance!.GetChildList().Count;
+        yield return WalkUntil(script, () => NearestPrey(runtime, caughtOnly: true)?.Transform.Position ?? NearestPrey(runtime)?.Transform.Position, () => profile.AnimalList.Count > tamed, 90f, "a tamed animal", () => OpenYesButton(runtime));
+        if (script.Failed || !script.Expect(profile.AnimalList.Count == tamed + 1 && PlayerObject.Instance!.GetChildList().Count == party + 1, "the party grew by the tamed animal"))
+        {
+            yield break;
+        }
+
+        var tamedID = profile.AnimalList[^1];
         yield return script.Seconds(1.5f);
         yield return script.Shot("07-tamed");
 
-        if (runtime.Find("OKButton") is not null)
+        yield return WalkOnWith(script, tamedID, "after the taming");
+        if (script.Failed)
         {
-            // The herd won this time: the druid's fall sends him home once the message is read.
-            yield return script.Tap("OKButton");
-        }
-        else
-        {
-            yield return script.Tap("HomeBuff");
-            yield return script.Seconds(0.5f);
-            yield return script.Tap("YesButton");
+            yield break;
         }
 
-        yield return script.Scene("HomeScene", 60f);
+        yield return script.Shot("08-walk-on");
+        yield return Home(script);
         yield return script.Seconds(3f);
-        yield return script.Shot("08-home-again");
+        yield return script.Shot("09-home-again");
+
+        yield return ToStage(script, "Stage1");
+        if (script.Failed || !script.Expect(Follower(tamedID) is not null, $"the tamed {tamedID} came back to Stage1 with the druid"))
+        {
+            yield break;
+        }
+
+        yield return WalkOnWith(script, tamedID, "back in Stage1");
+        yield return script.Shot("10-stage1-again");
     }
 
-    /// <summary>
-    /// Walks the druid toward a moving goal every frame, holding the direction keys nearest the
-    /// way to it, until <paramref name="done"/> holds; a button <paramref name="tapFirst"/> offers
-    /// is tapped before walking on.
-    /// </summary>
-    private static IEnumerator WalkUntil(ScriptContext script, Func<Vector3?> goal, Func<bool> done, float timeout, string what, Func<SceneObject?>? tapFirst = null)
+    /// <summary>Walks on for three seconds, away from the herds, and checks the tamed animal kept up.</summary>
+    private static IEnumerator WalkOnWith(ScriptContext script, int tamedID, string when)
     {
-        var time = script.Runtime.Time;
-        var input = script.Input;
-        var started = time.UnscaledTotal;
-        while (!done())
-        {
-            if (time.UnscaledTotal - started >= timeout)
-            {
-                input.HoldKeys();
-                script.Fail($"gave up waiting for {what} after {timeout} s");
-                yield break;
-            }
-
-            if (tapFirst?.Invoke() is { } button)
-            {
-                input.HoldKeys();
-                yield return script.Tap(button);
-                continue;
-            }
-
-            var keys = (Up: false, Down: false, Left: false, Right: false);
-            if (goal() is { } target && PlayerObject.Instance is { IsValid: true } druid)
-            {
-                var away = new Vector2(target.X - druid.Transform.Position.X, target.Y - druid.Transform.Position.Y);
-                if (away.Length() > 0.6f)
-                {
-                    keys = KeysToward(away);
-                }
-            }
-
-            input.HoldKeys(keys.Up, keys.Down, keys.Left, keys.Right);
-            yield return null;
-        }
-
-        input.HoldKeys();
+        var from = Where();
+        var away = from - (NearestPrey(script.Runtime)?.Transform.Position ?? from - Vector3.UnitX);
+        var keys = KeysToward(new Vector2(away.X, away.Y));
+        yield return script.Hold(3f, keys.Up, keys.Down, keys.Left, keys.Right);
+        yield return script.Seconds(1f);
+        var walked = Vector3.Distance(from, Where());
+        var follower = Follower(tamedID);
+        script.Expect(walked > 2f, $"the druid walked on {walked:F1} units {when}");
+        script.Expect(IsBeside(follower, FollowReach), $"the tamed {tamedID} followed within {FollowReach} units {when}");
     }
 
-    /// <summary>The direction keys whose stick (one of eight ways) lies nearest <paramref name="way"/>.</summary>
-    public static (bool Up, bool Down, bool Left, bool Right) KeysToward(Vector2 way)
-    {
-        var eighth = MathF.Round(MathF.Atan2(way.Y, way.X) / (MathF.PI / 4f)) * (MathF.PI / 4f);
-        var x = MathF.Round(MathF.Cos(eighth));
-        var y = MathF.Round(MathF.Sin(eighth));
-        return (y > 0f, y < 0f, x < 0f, x > 0f);
-    }
-
-    /// <summary>The closest live leader of a herd; small prey first, as a new player would pick.</summary>
-    private static Vector3? NearestPrey(Engine.Runtime runtime)
-    {
-        if (PlayerObject.Instance is not { IsValid: true } druid)
-        {
-            return null;
-        }
-
-        var from = druid.Transform.Position;
-        OwnerUnitObject? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var unit in runtime.FindAll<OwnerUnitObject>())
-        {
-            if (unit is PlayerObject || unit.IsTaming || !unit.IsLife && !unit.IsCatch || unit.Owner.Layer == druid.Owner.Layer)
-            {
-                continue;
-            }
-
-            var score = Vector3.Distance(unit.Transform.Position, from) + (unit.UnitMaxHP * 0.05f);
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = unit;
-            }
-        }
-
-        return best?.Transform.Position;
-    }
-
-    /// <summary>The Yes button of an open taming prompt, which a player taps to tame; null when none shows or a box covers the field.</summary>
-    private static SceneObject? OpenYesButton(Engine.Runtime runtime)
-    {
-        if (MessageBoxManager.IsShownIn(runtime) || runtime.FindFirst<TamingUI>() is not { } taming)
-        {
-            return null;
-        }
-
-        foreach (var unit in taming.OpenPrompts)
-        {
-            if (taming.GetTamingUI(unit)?.yesObject is { ActiveInHierarchy: true } yes)
-            {
-                return yes;
-            }
-        }
-
-        return null;
-    }
-
-    private static void HostShot(ScriptContext script, string name) => Engine.Host.HostRequests.For(script.Runtime).RequestScreenshot(name);
+    private static OwnerUnitObject? Follower(int id) =>
+        PlayerObject.Instance?.GetChildList().FirstOrDefault(u => u.UnitData.UniqueID == id && u.IsLife);
 }

@@ -77,6 +77,12 @@ public sealed class ScriptContext
     /// <summary>Clicks the centre of <paramref name="target"/>'s screen rectangle with the scripted mouse, down and up in one frame.</summary>
     public IEnumerator Tap(SceneObject target)
     {
+        if (!target.IsValid)
+        {
+            // Gone between the look and the tap, as when a scene moves on under the finger.
+            yield break;
+        }
+
         var center = RectTransform.Of(target).ScreenRect.Center;
         Log.Info($"[script {_script}] tap '{target.Name}' at {center.X:F0},{center.Y:F0}");
         var input = Input;
@@ -145,6 +151,19 @@ public sealed class ScriptContext
         }
 
         LocalizingDataManager.Instance?.SetLanguage(language);
+    }
+
+    /// <summary>The outcome a step must have: logged when it holds, else the run fails naming it.</summary>
+    public bool Expect(bool holds, string outcome)
+    {
+        if (holds)
+        {
+            Log.Info($"[script {_script}] ok: {outcome}");
+            return true;
+        }
+
+        Fail($"expected {outcome}");
+        return false;
     }
 
     public void Fail(string message)
