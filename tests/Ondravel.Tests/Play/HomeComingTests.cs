@@ -55,7 +55,7 @@ public sealed class HomeComingTests
         Assert.Equal(jewels + 200, rig.Profile.UserJewel);
         Assert.True(rig.Profile.IsUpdateReward);
 
-        rig.Tap("OKButton");
+        rig.Tap("RewardOKButton");
         rig.Play(0.5f);
         Assert.False(gift.Owner.ActiveInHierarchy);
 

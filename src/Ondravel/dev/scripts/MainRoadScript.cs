@@ -40,6 +40,8 @@ public static class MainRoadScript
         yield return script.Scene("HomeScene", 30f);
         yield return script.Seconds(2f);
         yield return script.Shot("03-home");
+        yield return script.Tap("RewardOKButton"); // the first visit's gift
+        yield return script.Seconds(0.5f);
 
         yield return WalkUntil(script, () => runtime.Find("HomePortal")?.Transform.Position, () => runtime.FindFirst<StageUI>() is { isShow: true }, 30f, "the stage map");
         yield return script.Seconds(1f);

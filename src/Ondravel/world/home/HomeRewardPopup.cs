@@ -50,7 +50,7 @@ public static class HomeRewardPopup
         popup.panel = card.Owner.Transform;
         popup.backPanel = dim;
         popup.jewelText = amount;
-        UIKit.Button(runtime, card, "OKButton", new Vector2(220f, 68f), new Vector2(0f, -150f), UIKit.YesColor, popup.OnOKButton, out var okText);
+        UIKit.Button(runtime, card, "RewardOKButton", new Vector2(220f, 68f), new Vector2(0f, -150f), UIKit.YesColor, popup.OnOKButton, out var okText);
         OfflineEarningsPanel.Caption(okText, HomeRewardUI.OkKey);
         root.Owner.SetActive(false);
         return popup;
