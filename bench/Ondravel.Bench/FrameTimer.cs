@@ -13,11 +13,15 @@ public sealed class FrameTimer
         _runtime = runtime;
     }
 
-    /// <summary>Steps the frames; <paramref name="draw"/> runs after each step, as the window's drawing would.</summary>
-    public FrameReport Run(int warmupFrames, int frames, float delta, Action? draw = null)
+    /// <summary>
+    /// Steps the frames; <paramref name="read"/> runs before each step with the frame's number, as
+    /// the window reads its devices, and <paramref name="draw"/> after it, as the window's drawing would.
+    /// </summary>
+    public FrameReport Run(int warmupFrames, int frames, float delta, Action? draw = null, Action<int>? read = null)
     {
         for (var i = 0; i < warmupFrames; i++)
         {
+            read?.Invoke(i);
             _runtime.Step(delta);
             draw?.Invoke();
         }
@@ -27,6 +31,7 @@ public sealed class FrameTimer
         var collectionsBefore = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
+            read?.Invoke(warmupFrames + i);
             var start = Stopwatch.GetTimestamp();
             _runtime.Step(delta);
             draw?.Invoke();

@@ -8,7 +8,7 @@ namespace Ondravel.Bench;
 
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
-/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1]
+/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N]]
 /// </summary>
 public static class Program
 {
@@ -18,10 +18,11 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         Log.WriteToConsole = false;
-        var stage = args.Select(a => a.Split('=', 2)).FirstOrDefault(p => p.Length == 2 && p[0] == "stage")?[1];
+        var stage = Option(args, "stage");
         if (stage is not null)
         {
-            return StageBench.Run(stage, frames, FrameDelta);
+            var party = int.TryParse(Option(args, "party"), out var members) && members > 0 ? members : 0;
+            return StageBench.Run(stage, frames, FrameDelta, party);
         }
 
         var options = EngineCheckOptions.Bench;
@@ -64,4 +65,7 @@ public static class Program
         Console.WriteLine(report);
         return 0;
     }
+
+    private static string? Option(string[] args, string name) =>
+        args.Select(a => a.Split('=', 2)).FirstOrDefault(p => p.Length == 2 && p[0] == name)?[1];
 }

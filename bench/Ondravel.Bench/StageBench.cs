@@ -1,16 +1,33 @@
+using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Host;
+using Ondravel.Engine.Input;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.Storage;
 using Ondravel.Engine.UI;
+using Ondravel.Profile;
+using Ondravel.Units;
 using Ondravel.World;
 
 namespace Ondravel.Bench;
 
-/// <summary>A stage session as a player has it: the map, the spawner filling the fields around the druid, the play screen.</summary>
+/// <summary>
+/// A stage session as a player has it: the map, the spawner filling the fields around the druid,
+/// the play screen. With a party, a saved game that holds that many tamed animals: the clock
+/// runs by day as the camp starts it, and the druid walks a square with the arrow keys so the
+/// party follows him and fights what comes.
+/// </summary>
 public static class StageBench
 {
-    public static int Run(string scene, int frames, float delta)
+    private const int WarmupFrames = 400;
+
+    /// <summary>Seconds of each side of the druid's square walk.</summary>
+    private const float SideSeconds = 4f;
+
+    // The first region's kinds a new player tames, in turn.
+    private static readonly int[] s_partyKinds = [10002, 10003, 10004, 10005, 10006, 10007, 10008];
+
+    public static int Run(string scene, int frames, float delta, int party = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ondravel-bench", Guid.NewGuid().ToString("N"));
         try
@@ -21,20 +38,52 @@ public static class StageBench
             ui.SetScreenSize(1280, 720);
             CameraDirectory.For(runtime).SetViewport(1280, 720);
             GameInstaller.Install(runtime);
+            var input = new InputState();
+            runtime.SetService(input);
+            if (party > 0)
+            {
+                PrepareParty(UserDataManager1.Instance, party);
+            }
+
             var load = runtime.Scenes.Load(scene);
-            while (!load.IsDone)
+            while (!load.IsDone || runtime.Scenes.IsLoading)
             {
                 runtime.Step(delta);
             }
 
+            // One frame for the session to start and the saved party to rejoin.
+            runtime.Step(delta);
+            var druid = PlayerObject.Instance;
+            var arrived = druid?.GetChildList().Count ?? 0;
+            var walked = 0f;
+            var last = druid?.Transform.Position ?? default;
             var queue = RenderQueue.For(runtime);
-            var report = new FrameTimer(runtime).Run(warmupFrames: 400, frames, delta, () =>
-            {
-                queue.Collect();
-                ui.BuildDrawList();
-            });
+            var sideFrames = (int)MathF.Round(SideSeconds / delta);
+            var report = new FrameTimer(runtime).Run(
+                WarmupFrames,
+                frames,
+                delta,
+                () =>
+                {
+                    queue.Collect();
+                    ui.BuildDrawList();
+                    if (druid is not null)
+                    {
+                        walked += Vector3.Distance(druid.Transform.Position, last);
+                        last = druid.Transform.Position;
+                    }
+                },
+                party > 0 ? frame => input.Update(Walk(frame / sideFrames % 4)) : null);
             var units = GameManager.Instance?.unitList.Count ?? 0;
-            Console.WriteLine($"{scene}: {units} units in play after {(400 + frames) * delta:F0} s, {queue.Collect().Count} sprites drawn per frame, {1 / delta:F0} fps steps");
+            var seconds = (WarmupFrames + frames) * delta;
+            Console.WriteLine($"{scene}: {units} units in play after {seconds:F0} s, {queue.Collect().Count} sprites drawn per frame, {1 / delta:F0} fps steps");
+            if (party > 0)
+            {
+                var members = druid?.GetChildList() ?? [];
+                var apart = members.Count == 0 ? 0f : members.Average(m => Vector3.Distance(m.Transform.Position, last));
+                Console.WriteLine($"party: {party} saved, {arrived} joined the druid at the start; he walked {walked:F0} of the {(druid?.UnitMoveSpeed ?? 0f) * seconds:F0} units his speed gives, and {members.Count} still follow him, {apart:F1} units away on average");
+            }
+
             Console.WriteLine(report);
             return 0;
         }
@@ -46,4 +95,21 @@ public static class StageBench
             }
         }
     }
+
+    // A saved game past the tutorial, with the party in its animal list as taming leaves it.
+    private static void PrepareParty(UserDataManager1 profile, int party)
+    {
+        profile.IsTutorial = true;
+        profile.TutorialKey = "End";
+        profile.GameTimer.StartAdsBuff();
+        for (var i = 0; i < party; i++)
+        {
+            profile.AnimalList.Add(s_partyKinds[i % s_partyKinds.Length]);
+        }
+
+        profile.SaveData();
+    }
+
+    // Right, up, left, down: a square that keeps the druid near his start.
+    private static InputSample Walk(int side) => new(0f, 0f, false, false, Up: side == 1, Down: side == 3, Left: side == 2, Right: side == 0);
 }

@@ -30,11 +30,11 @@ public sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly IDesktopApp _app;
-    private readonly InputState _input = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FramePacer _pacer;
     private RenderContext? _context;
     private WindowStateProbe? _windowState;
+    private DesktopInput? _devices;
     private bool _minimised;
     private bool _quitSent;
     private bool _resizing;
@@ -66,6 +66,7 @@ public sealed class DesktopGame : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         _windowState = new WindowStateProbe(Window.Handle);
         base.Initialize();
+        _devices = new DesktopInput();
     }
 
     protected override void LoadContent()
@@ -85,8 +86,8 @@ public sealed class DesktopGame : Game
             _app.Pause(minimised);
         }
 
-        _input.Update(DesktopInput.Read(IsActive));
-        _app.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _input);
+        var sample = _devices?.Read(IsActive) ?? default;
+        _app.Step((float)gameTime.ElapsedGameTime.TotalSeconds, sample);
         if (_app.WantsToQuit)
         {
             // Drawn once more (a scripted run ends with its screenshot), then closed through the
@@ -166,6 +167,8 @@ public sealed class DesktopGame : Game
     {
         _context?.Dispose();
         _context = null;
+        _devices?.Dispose();
+        _devices = null;
         base.UnloadContent();
     }
 

@@ -13,8 +13,8 @@ public interface IDesktopApp
     /// <summary>The graphics device is ready; load fonts, textures and the first scene.</summary>
     void Load(RenderContext context);
 
-    /// <summary>One frame of play; <paramref name="unscaledDelta"/> is real seconds since the last frame.</summary>
-    void Step(float unscaledDelta, InputState input);
+    /// <summary>One frame of play; <paramref name="unscaledDelta"/> is real seconds since the last frame, <paramref name="devices"/> what the mouse and keys did.</summary>
+    void Step(float unscaledDelta, InputSample devices);
 
     /// <summary>Draws the frame into the back buffer.</summary>
     void Draw(RenderContext context);

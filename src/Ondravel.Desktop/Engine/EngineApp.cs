@@ -31,9 +31,7 @@ public sealed class EngineApp : IDesktopApp, IDisposable
     private DeviceAudioBackend? _audio;
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
-    private InputState? _input;
     private Vector2 _screen;
-    private Vector2 _lastPointer;
 
     public EngineApp(HostOptions options, string defaultScene, params Action<Runtime>[] installers)
     {
@@ -85,16 +83,10 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         }
     }
 
-    public void Step(float unscaledDelta, InputState input)
+    public void Step(float unscaledDelta, InputSample devices)
     {
         var runtime = Runtime;
-        if (_input != input)
-        {
-            _input = input;
-            runtime.SetService(input);
-        }
-
-        ForwardPointer(UISystem.Of(runtime), input.Pointer);
+        InputRoute.Feed(runtime, devices);
 
         // A scripted run plays at a steady 40 frames a second of game time, however fast the
         // machine draws, so it unfolds the same way on every run.
@@ -142,26 +134,6 @@ public sealed class EngineApp : IDesktopApp, IDisposable
             Log.Error($"There is no scripted run named '{script}' (known: {known}).");
             HostRequests.For(runtime).RequestExit(2);
         }
-    }
-
-    private void ForwardPointer(UISystem ui, PointerState pointer)
-    {
-        var position = new Vector2(pointer.X, pointer.Y);
-        if (pointer.WentDown)
-        {
-            ui.Pointer.PointerDown(position);
-        }
-        else if (pointer.IsDown && position != _lastPointer)
-        {
-            ui.Pointer.PointerMove(position);
-        }
-
-        if (pointer.WentUp)
-        {
-            ui.Pointer.PointerUp(position);
-        }
-
-        _lastPointer = position;
     }
 
     private void Resize(RenderContext context)

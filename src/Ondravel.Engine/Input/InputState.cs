@@ -4,7 +4,9 @@ namespace Ondravel.Engine.Input;
 
 /// <summary>
 /// Input as the game sees it for one frame: the pointer with its press and release edges, the
-/// back key (pressed this frame) and the keyboard joystick. Fed one <see cref="InputSample"/> a frame.
+/// back key (pressed this frame), the direction keys as a stick, and <see cref="Stick"/>, the
+/// one steering value of the game. Fed one <see cref="InputSample"/> a frame through
+/// <see cref="InputRoute"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -16,31 +18,42 @@ public sealed class InputState
     public bool BackPressed { get; private set; }
 
     /// <summary>Direction keys as a stick: x right, y up, length at most 1.</summary>
-    public Vector2 Joystick { get; private set; }
+    public Vector2 KeyStick { get; private set; }
 
     /// <summary>
-    /// A stick held by a scripted run; while set it wins over the keys, so a script walks the
-    /// druid the way a player would.
+    /// The on-screen stick's direction and strength, length 0 to 1, zero when released. The
+    /// game's joystick writes it once a frame from the keys and the pointer; the druid steers by it.
     /// </summary>
-    public Vector2? ScriptedJoystick { get; set; }
-
-    /// <summary>A back press queued by a scripted run, reported on the next update.</summary>
-    public bool ScriptedBack { get; set; }
+    public Vector2 Stick { get; private set; }
 
     public void Update(InputSample sample)
     {
         var wasDown = Pointer.IsDown;
-        Pointer = new PointerState(
-            sample.PointerX,
-            sample.PointerY,
-            sample.PointerDown,
-            sample.PointerDown && !wasDown,
-            !sample.PointerDown && wasDown);
+        var isDown = sample.PointerDown;
+        var wentDown = isDown && !wasDown;
+        var wentUp = wasDown && !isDown;
+        if (isDown == wasDown && (wasDown ? sample.PointerReleased : sample.PointerPressed))
+        {
+            // The button is where it was, yet it moved in between: a whole tap (or a release and
+            // a new press) fell between two reads.
+            wentDown = wentUp = true;
+        }
 
-        BackPressed = (sample.BackDown && !_backWasDown) || ScriptedBack;
-        ScriptedBack = false;
+        Pointer = new PointerState(sample.PointerX, sample.PointerY, isDown, wentDown, wentUp);
+        BackPressed = sample.BackDown && !_backWasDown;
         _backWasDown = sample.BackDown;
-        Joystick = ScriptedJoystick ?? JoystickFromKeys(sample.Up, sample.Down, sample.Left, sample.Right);
+        KeyStick = JoystickFromKeys(sample.Up, sample.Down, sample.Left, sample.Right);
+    }
+
+    /// <summary>Sets <see cref="Stick"/>; a longer vector is scaled back to length 1.</summary>
+    public void SetStick(Vector2 stick)
+    {
+        if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y))
+        {
+            stick = Vector2.Zero;
+        }
+
+        Stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
     }
 
     /// <summary>Opposite keys cancel; a diagonal is scaled back to length 1.</summary>

@@ -16,4 +16,7 @@ public interface IStatusPanel
     void ShowCompleteIndex(int index);
 
     void SetNoticeQuest(bool isActive);
+
+    /// <summary>Starts or stops the revival countdown of the pet of that id on the pet bar.</summary>
+    void SetPetCoolTime(int id);
 }

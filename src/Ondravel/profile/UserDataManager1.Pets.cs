@@ -57,6 +57,24 @@ public sealed partial class UserDataManager1
 
     public int GetPermanentAnimalCount() => PermanentAniamlDic.Count;
 
+    /// <summary>
+    /// A pet fell in a stage: its record is dead until now plus its revive cool-down (kept as text
+    /// and as ticks), and the pet bar starts counting it down. Not saved here; the caller saves.
+    /// </summary>
+    public void SetPetDie(int uniqueID)
+    {
+        if (GetPermanentAnimal(uniqueID) is not { } pet)
+        {
+            return;
+        }
+
+        var back = Now.AddSeconds(pet.ReviveCoolTime);
+        pet.IsLife = false;
+        pet.ReviveDateTime = ProfileDateTime.ToText(back);
+        pet.ReviveTime = back.Ticks;
+        _environment.StatusPanel()?.SetPetCoolTime(uniqueID);
+    }
+
     /// <summary>The first pet slot holding the id; 0 also when no slot does.</summary>
     public int GetPetIndexByID(int uniqueID) => Math.Max(0, PetList.IndexOf(uniqueID));
 

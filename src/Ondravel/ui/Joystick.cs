@@ -1,27 +1,36 @@
 using System.Numerics;
+using Ondravel.Engine;
 using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
-using Ondravel.Foundation;
 
 namespace Ondravel.UI;
 
 /// <summary>
 /// The floating stick: its base appears where the finger lands (not on a touch that began over
-/// the UI), the knob follows the finger up to <see cref="Radius"/> canvas units away, and
-/// <see cref="stickDir"/> is that offset over the radius. Release puts the knob back and the
-/// direction to exactly zero. The direction keys stand in for the finger when it is not down.
-/// The base and knob are placed in canvas units from the canvas's bottom-left corner.
+/// the UI, nor on a tap that ended within its frame), the knob follows the finger up to
+/// <see cref="Radius"/> canvas units away, and the stick's value is that offset over the
+/// radius. Release puts the knob back and the value to exactly zero. The direction keys stand
+/// in for the finger while it is not down. Once a frame the value is written to the engine's
+/// <see cref="InputState.Stick"/>, the one thing the druid steers by. While play is stopped or
+/// a message box is up the stick lets go and ignores input. The base and knob are placed in
+/// canvas units from the canvas's bottom-left corner.
 /// </summary>
 public sealed class Joystick : Behaviour
 {
     public const float Radius = 50f;
     public const float Depth = -50f;
 
+    /// <summary>Drawn over the world overlay, under the play screen's panels.</summary>
+    public const int SortOrder = 15;
+
+    public const string ObjectName = "Joystick";
+
     private bool _byKeys;
+    private Vector2 _dir;
 
     /// <summary>The stick's direction and strength, length 0 to 1; zero when released.</summary>
-    public static Vector2 stickDir => RuntimeState.OfCurrent<StickState>()?.Dir ?? Vector2.Zero;
+    public static Vector2 stickDir => Runtime.CurrentOrNull?.TryGetService<InputState>()?.Stick ?? Vector2.Zero;
 
     /// <summary>Shown while held.</summary>
     public SceneObject? joystickBackObject { get; set; }
@@ -32,18 +41,8 @@ public sealed class Joystick : Behaviour
 
     public bool isClick { get; private set; }
 
-    /// <summary>The scene's stick on an object of its own.</summary>
-    public static Joystick Create(Engine.Runtime runtime) => new SceneObject("Joystick", runtime).AddComponent<Joystick>();
-
-    /// <summary>Replaces both callbacks: the drag runs every physics step while held, the release once.</summary>
-    public static void SetJoystickEvent(Action? _dragEvent, Action? _upEvent)
-    {
-        if (RuntimeState.OfCurrent<StickState>() is { } state)
-        {
-            state.Drag = _dragEvent;
-            state.Up = _upEvent;
-        }
-    }
+    /// <summary>The scene's stick: a screen canvas with its base and knob, drawn in code.</summary>
+    public static Joystick Create(Runtime runtime) => JoystickBuilder.Build(runtime);
 
     /// <summary>Touch down (true) or up (false) at the pointer's position.</summary>
     public void OnActiveStick(bool active)
@@ -73,10 +72,14 @@ public sealed class Joystick : Behaviour
         }
 
         Place(joystickObject, startPos + offset);
-        State.Dir = new Vector2(offset.X, offset.Y) / Radius;
+        SetDir(new Vector2(offset.X, offset.Y) / Radius);
     }
 
-    protected override void OnCreate() => ShowStick(false);
+    protected override void OnCreate()
+    {
+        ShowStick(false);
+        SetDir(Vector2.Zero);
+    }
 
     protected override void OnUpdate()
     {
@@ -85,30 +88,37 @@ public sealed class Joystick : Behaviour
             return;
         }
 
+        if (IsBlocked())
+        {
+            if (isClick)
+            {
+                Release();
+            }
+
+            return;
+        }
+
         var pointer = input.Pointer;
-        if (!isClick && pointer.WentDown && !UISystem.Of(Runtime).Pointer.IsOverUI(new Vector2(pointer.X, pointer.Y)))
+        if (isClick && !_byKeys && (!pointer.IsDown || pointer.WentUp))
+        {
+            // Let go (a release and a new press in one frame ends this hold first).
+            Release();
+        }
+        else if (isClick && !_byKeys)
+        {
+            OnStickMove();
+        }
+
+        if (!isClick && pointer.PressBegan && !UISystem.Of(Runtime).Pointer.IsOverUI(new Vector2(pointer.X, pointer.Y)))
         {
             _byKeys = false;
             OnActiveStick(true);
         }
-        else if (isClick && !_byKeys && pointer.IsDown)
-        {
-            OnStickMove();
-        }
-        else if (isClick && !_byKeys)
-        {
-            OnActiveStick(false);
-        }
 
-        FollowKeys(input.Joystick);
-    }
+        FollowKeys(input.KeyStick);
 
-    protected override void OnPhysicsStep()
-    {
-        if (isClick)
-        {
-            State.Drag?.Invoke();
-        }
+        // Written every frame, so a value left by an earlier scene's stick never lingers.
+        input.SetStick(_dir);
     }
 
     protected override void OnDisable()
@@ -130,7 +140,7 @@ public sealed class Joystick : Behaviour
         {
             _byKeys = true;
             isClick = true;
-            State.Dir = keys;
+            SetDir(keys);
         }
         else if (_byKeys)
         {
@@ -143,10 +153,18 @@ public sealed class Joystick : Behaviour
         _byKeys = false;
         Place(joystickObject, startPos);
         ShowStick(false);
-        State.Dir = Vector2.Zero;
         isClick = false;
-        State.Up?.Invoke();
+        SetDir(Vector2.Zero);
     }
+
+    private void SetDir(Vector2 dir)
+    {
+        _dir = dir;
+        Runtime.TryGetService<InputState>()?.SetStick(dir);
+    }
+
+    // Nothing walks under a message box or while play is stopped; the box's buttons get the touches.
+    private bool IsBlocked() => Runtime.Time.TimeScale <= 0f || MessageBoxManager.IsShownIn(Runtime);
 
     // A knob that isn't part of the base would otherwise stay on screen alone.
     private void ShowStick(bool shown)
@@ -157,8 +175,6 @@ public sealed class Joystick : Behaviour
             knob.SetActive(shown);
         }
     }
-
-    private StickState State => RuntimeState.Of<StickState>(Runtime);
 
     private Vector2 PointerInCanvas()
     {
@@ -182,14 +198,5 @@ public sealed class Joystick : Behaviour
         var rect = RectTransform.Of(obj);
         rect.AnchoredPosition = new Vector2(canvasPoint.X, canvasPoint.Y);
         obj.Transform.LocalPosition = obj.Transform.LocalPosition with { Z = canvasPoint.Z };
-    }
-
-    private sealed class StickState
-    {
-        public Vector2 Dir { get; set; }
-
-        public Action? Drag { get; set; }
-
-        public Action? Up { get; set; }
     }
 }

@@ -39,6 +39,13 @@ public sealed class MessageBoxManager : Behaviour
         return new SceneObject(ObjectName, runtime).AddComponent<MessageBoxManager>();
     }
 
+    /// <summary>Whether a box or the veil of the runtime's manager is up (false when there is no manager).</summary>
+    public static bool IsShownIn(Runtime runtime) =>
+        RuntimeState.Of<Slot>(runtime).Live is { } live
+        && (live.messageBoxUI is { Owner.ActiveInHierarchy: true }
+            || live.payBoxUI is { Owner.ActiveInHierarchy: true }
+            || live.loadingBackPanel is { ActiveInHierarchy: true });
+
     /// <summary>The OK box; OK hides it, then runs <paramref name="okEvent"/>.</summary>
     public void Show(string content, Action? okEvent = null, bool isTime = false)
     {

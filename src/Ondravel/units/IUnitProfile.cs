@@ -27,7 +27,7 @@ public interface IUnitProfile
 
     void DeleteAnimal(int _uniqueID, bool _isSave);
 
-    /// <summary>Animals held now, and the most the player may hold.</summary>
+    /// <summary>Animals held now, and the most the player may hold (the farm's room, the HUD's "n / max").</summary>
     int AnimalCount { get; }
 
     int MaxAnimalCount { get; }
@@ -37,7 +37,7 @@ public interface IUnitProfile
 
     int GetEquipmentUpgradeValue(int _unique);
 
-    /// <summary>A permanent pet died during a stage: its record is marked dead until its revive time.</summary>
+    /// <summary>A permanent pet died during a stage: its record is marked dead until its revive time and the pet bar counts down.</summary>
     void SetPetDie(int _uniqueID);
 
     void SaveData();

@@ -92,6 +92,7 @@ public partial class OwnerUnitObject
         if (IsDruid)
         {
             UnitServices.Profile(Runtime)?.DeleteAnimal(_unit.UnitData.UniqueID, false);
+            Runtime.TryGetService<IDruidScene>()?.FitCamera();
         }
 
         UnitServices.Overlay(Runtime)?.SetAnimalCount();

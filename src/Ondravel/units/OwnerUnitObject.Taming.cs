@@ -85,9 +85,10 @@ public partial class OwnerUnitObject
             }
         }, 1f);
         profile?.SetQuestCount(UnitQuest.Taming, id, 1);
+        Runtime.TryGetService<IDruidScene>()?.FitCamera();
     }
 
-    /// <summary>A druid's animal dies: the resurrection draw, or a pet's death record.</summary>
+    /// <summary>A druid's animal dies: the resurrection draw, or a pet's death record and its countdown on the pet bar.</summary>
     public void HeroDie()
     {
         if (ownerUnit is not PlayerObject druid)

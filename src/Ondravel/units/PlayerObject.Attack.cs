@@ -107,10 +107,8 @@ public partial class PlayerObject
         }
     }
 
-    private readonly HashSet<UnitObject> _promptsInReach = [];
-
-    // A prompt is shown as its body comes within reach and hidden as it leaves; one the player
-    // closed with the back key stays closed until he steps away and back.
+    // Every frame, so a prompt the back key closed shows again while its body is in reach, and
+    // the full-party cover follows the party as it changes. The reach is the worn weapon's.
     private void UpdateTamingPrompts()
     {
         if (unitTargetListener is not { } sensor || !sensor.Owner.ActiveInHierarchy || !TamingUI.IsValid)
@@ -119,26 +117,21 @@ public partial class PlayerObject
         }
 
         var prompts = TamingUI.Instance!;
-        var reach = GameProfile is { IsAutoKill: true } ? UnitData.TraceRange : UnitData.AttackRange;
+        var reach = GameProfile is { IsAutoKill: true } ? UnitData.TraceRange : UnitAttackRange;
         var me = GetColliderDistance();
-        _promptsInReach.RemoveWhere(u => !u.IsValid || !sensor.TargetUnitList.Contains(u));
         foreach (var unit in sensor.TargetUnitList.ToArray())
         {
             if (!unit.IsValid || !unit.IsCatch || unit.IsLife || unit.IsTaming)
             {
-                _promptsInReach.Remove(unit);
                 continue;
             }
 
             if (UnitReach.Distance2D(Transform.Position, unit.Transform.Position) < reach + me + unit.GetColliderDistance())
             {
-                if (_promptsInReach.Add(unit))
-                {
-                    prompts.ShowTaming(unit);
-                    prompts.CheckTaming();
-                }
+                prompts.ShowTaming(unit);
+                prompts.CheckTaming();
             }
-            else if (_promptsInReach.Remove(unit))
+            else
             {
                 prompts.HideTaming(unit);
             }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ondravel.Engine.Routines;
 using Ondravel.Modes;
+using Ondravel.UI;
 using Ondravel.World;
 
 namespace Ondravel.Units;
@@ -12,6 +13,36 @@ public partial class PlayerObject
     public const string BarrenStepPrefix = "드루이드 황무지 발소리_";
     public const string GrassStepPrefix = "드루이드 풀 위 발소리_";
     public const string RockStepPrefix = "드루이드 바위 위 발소리_";
+
+    private bool _steersByStick;
+    private bool _stickHeld;
+
+    /// <summary>From here on he walks by the scene's stick; each of his start-ups calls it.</summary>
+    public void TakeTheStick() => _steersByStick = true;
+
+    /// <summary>
+    /// Reads the stick every physics step: while it is held he walks by it, and its release sends
+    /// one zero move, which stops him and his party and keeps his facing.
+    /// </summary>
+    protected override void OnPhysicsStep()
+    {
+        if (!_steersByStick)
+        {
+            return;
+        }
+
+        var stick = Joystick.stickDir;
+        if (stick != Vector2.Zero)
+        {
+            _stickHeld = true;
+            Move(new Vector3(stick, 0f));
+        }
+        else if (_stickHeld)
+        {
+            _stickHeld = false;
+            Move(Vector3.Zero);
+        }
+    }
 
     /// <summary>Joystick steering, every physics step while the stick is held; a zero direction stops him.</summary>
     public override void Move(Vector3 _dir)
@@ -191,6 +222,5 @@ public partial class PlayerObject
     private void StampOnLeave()
     {
         GameProfile?.ATKAndSPDBuff.SetAdsBuff();
-        Scene?.SaveFog();
     }
 }

@@ -101,6 +101,7 @@ public partial class PlayerObject
         }
 
         member.Init(_uniqueID);
+        UniqueCoolTime.Apply(record);
         var unique = GameData.Uniques(Runtime).GetData(_uniqueID);
         if (unique is not null)
         {

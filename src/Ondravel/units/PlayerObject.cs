@@ -103,11 +103,11 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
             }
         }
 
-        InstallJoystick();
+        TakeTheStick();
         Scene?.SetCameraTarget(Transform);
         if (IsRadar)
         {
-            Scene?.StartGemRadar(UnitServices.AccessaryValue(Runtime) * 100f);
+            Scene?.StartGemRadar(this, UnitServices.AccessaryValue(Runtime) * 100f);
         }
 
         Scene?.FitCamera();
@@ -118,7 +118,7 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
     {
         isHome = true;
         Init(DruidID);
-        InstallJoystick();
+        TakeTheStick();
         unitTargetListener?.Owner.SetActive(false);
         if (GameProfile is { } profile)
         {
@@ -278,11 +278,6 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
             environment.Timers.Druid = () => RuntimeState.Of<Slot>(runtime).Druid is { IsValid: true } d ? d : null;
         }
     }
-
-    private void InstallJoystick() =>
-        Joystick.SetJoystickEvent(
-            () => Move(new System.Numerics.Vector3(Joystick.stickDir, 0f)),
-            () => Move(System.Numerics.Vector3.Zero));
 
     private void FindDruidParts()
     {

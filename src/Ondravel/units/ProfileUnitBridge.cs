@@ -9,7 +9,8 @@ public sealed class ProfileUnitBridge(UserDataManager1 profile) : IUnitProfile
 
     public int AnimalCount => Profile.AnimalList.Count;
 
-    public int MaxAnimalCount => Profile.MaxAnimalCount;
+    // The farm's room, as the HUD counts it; the stored MaxAnimalCount is a relic nobody reads.
+    public int MaxAnimalCount => Profile.GetMaxAnimalCount();
 
     public int EquipAccessaryID => Profile.EquipAccessaryID;
 
@@ -34,20 +35,7 @@ public sealed class ProfileUnitBridge(UserDataManager1 profile) : IUnitProfile
 
     public int GetEquipmentUpgradeValue(int _unique) => Profile.GetEquipmentUpgradeValue(_unique);
 
-    /// <summary>The record is dead until now plus its revive cool-down, kept both as text and as ticks.</summary>
-    public void SetPetDie(int _uniqueID)
-    {
-        if (Profile.GetPermanentAnimal(_uniqueID) is not { } record)
-        {
-            return;
-        }
-
-        var seconds = record.ReviveCoolTime;
-        var now = Ondravel.Engine.Runtime.Current.WallClock.Now;
-        record.IsLife = false;
-        record.ReviveDateTime = ProfileDateTime.ToText(now.AddSeconds(seconds));
-        record.ReviveTime = now.AddSeconds(seconds).Ticks;
-    }
+    public void SetPetDie(int _uniqueID) => Profile.SetPetDie(_uniqueID);
 
     public void SaveData() => Profile.SaveData();
 }

@@ -28,6 +28,11 @@ public partial class UnitObject
             UnitServices.Overlay(Runtime)?.ShowHP(this);
         }
 
+        if (IsPermanent)
+        {
+            Runtime.TryGetService<IDruidScene>()?.SetPetHP(this);
+        }
+
         if (IsSleep)
         {
             WakeGroup();

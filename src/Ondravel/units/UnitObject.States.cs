@@ -68,9 +68,19 @@ public partial class UnitObject
         }
 
         UnitHP = Math.Clamp(UnitHP + _hpValue, 0, UnitMaxHP);
+        var scene = Runtime.TryGetService<IDruidScene>();
+        if (IsPermanent)
+        {
+            scene?.SetPetHP(this);
+        }
+
         if (!IsDruid)
         {
             UnitServices.Overlay(Runtime)?.ShowHP(this);
+        }
+        else
+        {
+            scene?.SetHP(UnitHP, UnitMaxHP);
         }
     }
 

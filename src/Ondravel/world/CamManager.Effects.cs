@@ -3,6 +3,7 @@ using System.Numerics;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Objects;
 using Ondravel.Foundation;
+using Ondravel.UI.Hud;
 using Ondravel.Units;
 
 namespace Ondravel.World;
@@ -13,6 +14,8 @@ public sealed partial class CamManager
     public const int ZoomPartySize = 10;
     public const string ZoomKey = "Camera";
     public const string DungeonZoomKey = "DungeonSize";
+    public const string CaveMusic = "보스동굴bgm";
+    public const string StageMusicSuffix = "스테이지bgm";
 
     /// <summary>
     /// Zooms out for a large party: above ten members the size goes to 5 + 0.1 x the sum of their
@@ -59,16 +62,30 @@ public sealed partial class CamManager
         var c = _cave.Position;
         Transform.Position = new Vector3(c.X, c.Y, Transform.Position.Z);
         screenX = (0.5f * _caveWidth) - HalfView().X;
-        SoundManager.Instance?.PlayBGM("보스동굴bgm", 0.5f);
+
+        // A cave is lit the same by day and night and carries no field tint.
+        if (GUIManager.IsValid && GUIManager.Instance is { } overlay)
+        {
+            overlay.ActiveWorldColor(false);
+            overlay.SetMorning();
+        }
+
+        SoundManager.Instance?.PlayBGM(CaveMusic, 0.5f);
     }
 
-    /// <summary>Back on the open map: the party zoom again and the stage's own music.</summary>
+    /// <summary>Back on the open map: the party zoom, the field tint, the hour's light and the stage's own music.</summary>
     public void LeaveDungeon()
     {
         SetSize();
         dungeonObject = null;
-        var stage = GameManager.IsValid ? GameManager.Instance!.CurrentStageIndex : 0;
-        SoundManager.Instance?.PlayBGM((stage + 1) + "스테이지bgm", 0.5f);
+        if (GUIManager.IsValid && GUIManager.Instance is { } overlay)
+        {
+            overlay.ActiveWorldColor(true);
+        }
+
+        var game = GameManager.IsValid ? GameManager.Instance : null;
+        game?.SetDayTime();
+        SoundManager.Instance?.PlayBGM(((game?.CurrentStageIndex ?? 0) + 1) + StageMusicSuffix, 0.5f);
     }
 
     private IEnumerator ShakeRoutine(float power, float time)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ondravel.Engine;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Rendering;
 using Ondravel.Foundation;
@@ -37,6 +38,13 @@ public sealed partial class CamManager : Singleton<CamManager>
 
     /// <summary>The camera this manager moves: its own object's, else the scene's main camera.</summary>
     public Camera? Camera => _camera is { IsValid: true } ? _camera : _camera = GetComponent<Camera>() ?? CameraDirectory.For(Runtime).Main;
+
+    /// <summary>The scene's field camera, or null where the scene has none (the camp); never makes one.</summary>
+    public static CamManager? InScene(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.FindAll<CamManager>().Count > 0 ? Of(runtime) : null;
+    }
 
     public void SetTarget(Transform? _target) => followTargetTrans = _target;
 

@@ -122,7 +122,6 @@ public partial class GameManager : ManagerSingleton<GameManager>, IStageClockSce
         }
 
         LoadSceneManager.Of(Runtime).LoadScene(HomeScene, null, WelcomeHome);
-        Runtime.TryGetService<IDruidScene>()?.SaveFog();
         profile?.SaveData();
     }
 

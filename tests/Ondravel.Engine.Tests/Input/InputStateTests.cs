@@ -59,9 +59,59 @@ public class InputStateTests
     {
         var input = new InputState();
         input.Update(new InputSample(0, 0, false, false, true, false, false, false));
-        Assert.Equal(new Vector2(0, 1), input.Joystick);
+        Assert.Equal(new Vector2(0, 1), input.KeyStick);
 
         input.Update(default);
-        Assert.Equal(Vector2.Zero, input.Joystick);
+        Assert.Equal(Vector2.Zero, input.KeyStick);
+    }
+
+    // Each row: the button before, the button now, the presses and releases heard in between,
+    // and the edges the frame reports.
+    [Theory]
+    [InlineData(false, false, false, false, false, false)]
+    [InlineData(false, true, true, false, true, false)]
+    [InlineData(false, true, false, false, true, false)]
+    [InlineData(true, false, false, true, false, true)]
+    [InlineData(true, false, false, false, false, true)]
+    [InlineData(false, false, true, true, true, true)]
+    [InlineData(true, true, true, true, true, true)]
+    [InlineData(false, false, false, true, false, false)]
+    [InlineData(true, true, true, false, false, false)]
+    public void ButtonChangesBetweenReadsBecomeEdges(bool before, bool now, bool pressed, bool released, bool wentDown, bool wentUp)
+    {
+        var input = new InputState();
+        input.Update(new InputSample { PointerDown = before });
+
+        input.Update(new InputSample { PointerDown = now, PointerPressed = pressed, PointerReleased = released });
+
+        Assert.Equal((now, wentDown, wentUp), (input.Pointer.IsDown, input.Pointer.WentDown, input.Pointer.WentUp));
+    }
+
+    [Fact]
+    public void AClickWithinOneFrameIsATapAndLastsOneFrame()
+    {
+        var input = new InputState();
+        input.Update(new InputSample { PointerX = 5, PointerY = 6, PointerPressed = true, PointerReleased = true });
+        Assert.True(input.Pointer.Tapped);
+        Assert.False(input.Pointer.PressBegan);
+
+        input.Update(new InputSample { PointerX = 5, PointerY = 6 });
+        Assert.Equal(new PointerState(5, 6, false, false, false), input.Pointer);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 0.5f, 0f)]
+    [InlineData(3f, 4f, 0.6f, 0.8f)]
+    [InlineData(float.NaN, 1f, 0f, 0f)]
+    public void TheStickIsNeverLongerThanOne(float x, float y, float expectX, float expectY)
+    {
+        var input = new InputState();
+        input.SetStick(new Vector2(x, y));
+        Assert.Equal(expectX, input.Stick.X, 5);
+        Assert.Equal(expectY, input.Stick.Y, 5);
+
+        // The keys alone never move it: only the game's stick writes it.
+        input.Update(new InputSample { Right = true });
+        Assert.Equal(expectX, input.Stick.X, 5);
     }
 }

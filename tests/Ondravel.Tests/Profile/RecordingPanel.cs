@@ -21,6 +21,8 @@ internal sealed class RecordingPanel : IStatusPanel, IShopWindow
 
     public void SetNoticeQuest(bool isActive) => Calls.Add($"notice {isActive}");
 
+    public void SetPetCoolTime(int id) => Calls.Add($"pet cool time {id}");
+
     public void Show() => Calls.Add("shop");
 
     public void OnClickTap(int tab) => Calls.Add($"tab {tab}");

@@ -1,6 +1,7 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Check;
 using Ondravel.Engine.Host;
+using Ondravel.Engine.Input;
 using Ondravel.Engine.UI;
 using Ondravel.Dev.Scripts;
 
@@ -28,6 +29,8 @@ public class ScriptedRunTests
         using var _ = runtime;
         for (var i = 0; i < 400 && requests.ExitCode is null; i++)
         {
+            // The window's frame: its devices (idle here) with the script's input laid over them.
+            InputRoute.Feed(runtime, default);
             runtime.Step(1f / 40f);
         }
 
@@ -45,5 +48,18 @@ public class ScriptedRunTests
 
         Assert.Equal(1, requests.ExitCode);
         Assert.False(runtime.GetService<IScriptHost>().Start("missing"));
+    }
+
+    // A way to walk becomes the key combination of the nearest of eight directions.
+    [Theory]
+    [InlineData(1f, 0.1f, false, false, false, true)]
+    [InlineData(1f, 0.9f, true, false, false, true)]
+    [InlineData(-0.2f, 1f, true, false, false, false)]
+    [InlineData(-1f, -0.8f, false, true, true, false)]
+    [InlineData(-1f, 0.3f, false, false, true, false)]
+    [InlineData(0.3f, -1f, false, true, false, false)]
+    public void TheMainRoadWalksByTheKeysNearestTheWayItWants(float x, float y, bool up, bool down, bool left, bool right)
+    {
+        Assert.Equal((up, down, left, right), MainRoadScript.KeysToward(new System.Numerics.Vector2(x, y)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ondravel.Engine.Diagnostics;
+using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
 
 namespace Ondravel.Engine.UI.Input;
@@ -23,6 +24,7 @@ public sealed class PointerRouter
     private IPointerClickHandler? _clickHandler;
     private IDragHandler? _dragHandler;
     private bool _pastThreshold;
+    private Vector2? _lastFed;
 
     internal PointerRouter(Func<Vector2, SceneObject?> raycast)
     {
@@ -59,6 +61,42 @@ public sealed class PointerRouter
     public void PointerMove(Vector2 screen) => _queue.Enqueue((PointerAction.Move, screen));
 
     public void PointerUp(Vector2 screen) => _queue.Enqueue((PointerAction.Up, screen));
+
+    /// <summary>
+    /// Queues what one frame's pointer did: a press, a move while held, a release, or a whole
+    /// press within the frame (down then up, or up then down when it is held again).
+    /// </summary>
+    public void Feed(PointerState pointer)
+    {
+        var at = new Vector2(pointer.X, pointer.Y);
+        if (pointer.WentDown && pointer.WentUp)
+        {
+            if (pointer.IsDown)
+            {
+                PointerUp(at);
+                PointerDown(at);
+            }
+            else
+            {
+                PointerDown(at);
+                PointerUp(at);
+            }
+        }
+        else if (pointer.WentDown)
+        {
+            PointerDown(at);
+        }
+        else if (pointer.IsDown && at != _lastFed)
+        {
+            PointerMove(at);
+        }
+        else if (pointer.WentUp)
+        {
+            PointerUp(at);
+        }
+
+        _lastFed = at;
+    }
 
     /// <summary>Raycasts now: whether a raycast target lies under this window point.</summary>
     public bool IsOverUI(Vector2 screen) => _raycast(screen) is not null;

@@ -55,7 +55,7 @@ public sealed class MapPreviewCamera : Behaviour
                 ZoomStep++;
             }
 
-            var move = input.Joystick * _camera.OrthographicSize * 1.2f * Runtime.Time.UnscaledDelta;
+            var move = input.KeyStick * _camera.OrthographicSize * 1.2f * Runtime.Time.UnscaledDelta;
             Transform.Position += new Vector3(move, 0f);
         }
 

@@ -29,14 +29,16 @@ public static class HudCheckScript
             boxes.Show("Not enough Gold. Move to store.", () => { }, () => { });
             yield return script.Seconds(0.8f);
             yield return script.Shot($"hud-message-{tag}");
-            boxes.messageBoxUI?.OnNoButton();
-            yield return script.Seconds(0.8f);
+            yield return script.Tap("NoButton");
+            yield return script.Until(() => boxes.messageBoxUI is not { Owner.ActiveInHierarchy: true }, 3f, "the message box to close");
+            yield return script.Seconds(0.5f);
 
             boxes.ShowPay("BUY", 120, 40, 15, () => { });
             yield return script.Seconds(0.8f);
             yield return script.Shot($"hud-pay-{tag}");
-            boxes.payBoxUI?.OnNoButton();
-            yield return script.Seconds(0.8f);
+            yield return script.Tap("CloseButton");
+            yield return script.Until(() => boxes.payBoxUI is not { Owner.ActiveInHierarchy: true }, 3f, "the pay box to close");
+            yield return script.Seconds(0.5f);
         }
     }
 }

@@ -4,6 +4,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Profile;
 using Ondravel.Screens;
 using Ondravel.Screens.Taming;
+using Ondravel.UI;
 using Ondravel.Units;
 
 namespace Ondravel.Dev.Scripts;
@@ -64,12 +65,12 @@ public static class MainRoadScript
                     HostShot(script, "06-fight");
                 }
 
-                AnswerPrompts(runtime);
                 return NearestPrey(runtime);
             },
             () => UserDataManager1.Instance.AnimalList.Count > tamedBefore,
             150f,
-            "a tamed animal");
+            "a tamed animal",
+            () => OpenYesButton(runtime));
         yield return script.Seconds(1.5f);
         yield return script.Shot("07-tamed");
 
@@ -90,42 +91,56 @@ public static class MainRoadScript
         yield return script.Shot("08-home-again");
     }
 
-    /// <summary>Steers the druid toward a moving goal every frame until <paramref name="done"/> holds.</summary>
-    private static IEnumerator WalkUntil(ScriptContext script, Func<Vector3?> goal, Func<bool> done, float timeout, string what)
+    /// <summary>
+    /// Walks the druid toward a moving goal every frame, holding the direction keys nearest the
+    /// way to it, until <paramref name="done"/> holds; a button <paramref name="tapFirst"/> offers
+    /// is tapped before walking on.
+    /// </summary>
+    private static IEnumerator WalkUntil(ScriptContext script, Func<Vector3?> goal, Func<bool> done, float timeout, string what, Func<SceneObject?>? tapFirst = null)
     {
-        var input = script.Runtime.TryGetService<Engine.Input.InputState>();
-        if (input is null)
-        {
-            input = new Engine.Input.InputState();
-            script.Runtime.SetService(input);
-        }
-
-        var waited = 0f;
+        var time = script.Runtime.Time;
+        var input = script.Input;
+        var started = time.UnscaledTotal;
         while (!done())
         {
-            if (waited >= timeout)
+            if (time.UnscaledTotal - started >= timeout)
             {
-                input.ScriptedJoystick = null;
+                input.HoldKeys();
                 script.Fail($"gave up waiting for {what} after {timeout} s");
                 yield break;
             }
 
-            var stick = Vector2.Zero;
+            if (tapFirst?.Invoke() is { } button)
+            {
+                input.HoldKeys();
+                yield return script.Tap(button);
+                continue;
+            }
+
+            var keys = (Up: false, Down: false, Left: false, Right: false);
             if (goal() is { } target && PlayerObject.Instance is { IsValid: true } druid)
             {
                 var away = new Vector2(target.X - druid.Transform.Position.X, target.Y - druid.Transform.Position.Y);
                 if (away.Length() > 0.6f)
                 {
-                    stick = Vector2.Normalize(away);
+                    keys = KeysToward(away);
                 }
             }
 
-            input.ScriptedJoystick = stick;
-            waited += script.Runtime.Time.UnscaledDelta;
+            input.HoldKeys(keys.Up, keys.Down, keys.Left, keys.Right);
             yield return null;
         }
 
-        input.ScriptedJoystick = null;
+        input.HoldKeys();
+    }
+
+    /// <summary>The direction keys whose stick (one of eight ways) lies nearest <paramref name="way"/>.</summary>
+    public static (bool Up, bool Down, bool Left, bool Right) KeysToward(Vector2 way)
+    {
+        var eighth = MathF.Round(MathF.Atan2(way.Y, way.X) / (MathF.PI / 4f)) * (MathF.PI / 4f);
+        var x = MathF.Round(MathF.Cos(eighth));
+        var y = MathF.Round(MathF.Sin(eighth));
+        return (y > 0f, y < 0f, x < 0f, x > 0f);
     }
 
     /// <summary>The closest live leader of a herd; small prey first, as a new player would pick.</summary>
@@ -157,18 +172,23 @@ public static class MainRoadScript
         return best?.Transform.Position;
     }
 
-    /// <summary>Every open taming prompt is answered yes, as a player taps it.</summary>
-    private static void AnswerPrompts(Engine.Runtime runtime)
+    /// <summary>The Yes button of an open taming prompt, which a player taps to tame; null when none shows or a box covers the field.</summary>
+    private static SceneObject? OpenYesButton(Engine.Runtime runtime)
     {
-        if (runtime.FindFirst<TamingUI>() is not { } taming)
+        if (MessageBoxManager.IsShownIn(runtime) || runtime.FindFirst<TamingUI>() is not { } taming)
         {
-            return;
+            return null;
         }
 
         foreach (var unit in taming.OpenPrompts)
         {
-            taming.OnYesButton(unit);
+            if (taming.GetTamingUI(unit)?.yesObject is { ActiveInHierarchy: true } yes)
+            {
+                return yes;
+            }
         }
+
+        return null;
     }
 
     private static void HostShot(ScriptContext script, string name) => Engine.Host.HostRequests.For(script.Runtime).RequestScreenshot(name);

@@ -12,8 +12,9 @@ using Ondravel.Engine.UI;
 namespace Ondravel.Dev.Scripts;
 
 /// <summary>
-/// What a scripted run can do, each as a routine step: wait, look, tap a button by name, hold
-/// the stick, take a screenshot. A step that cannot happen in time fails the run with a message.
+/// What a scripted run can do, each as a routine step: wait, look, tap a button, hold keys,
+/// drag the mouse, press back, take a screenshot. Every press goes through the scripted keyboard
+/// and mouse, the same route as a player's. A step that cannot happen in time fails the run with a message.
 /// </summary>
 public sealed class ScriptContext
 {
@@ -57,7 +58,10 @@ public sealed class ScriptContext
     public IEnumerator Scene(string name, float timeout = 30f) =>
         Until(() => !Runtime.Scenes.IsLoading && Runtime.Scenes.ActiveScene.Name == name, timeout, $"scene '{name}'");
 
-    /// <summary>Presses and releases the centre of the active UI object named <paramref name="objectName"/>.</summary>
+    /// <summary>The script's own keyboard and mouse, merged into each frame's input by the host.</summary>
+    public ScriptedInput Input => ScriptedInput.For(Runtime);
+
+    /// <summary>Clicks the centre of the active UI object named <paramref name="objectName"/>, once it is up.</summary>
     public IEnumerator Tap(string objectName, float timeout = 10f)
     {
         SceneObject? target = null;
@@ -67,28 +71,53 @@ public sealed class ScriptContext
             yield break;
         }
 
+        yield return Tap(target);
+    }
+
+    /// <summary>Clicks the centre of <paramref name="target"/>'s screen rectangle with the scripted mouse, down and up in one frame.</summary>
+    public IEnumerator Tap(SceneObject target)
+    {
         var center = RectTransform.Of(target).ScreenRect.Center;
-        var pointer = UISystem.Of(Runtime).Pointer;
-        Log.Info($"[script {_script}] tap '{objectName}' at {center.X:F0},{center.Y:F0}");
-        pointer.PointerDown(center);
-        pointer.PointerUp(center);
+        Log.Info($"[script {_script}] tap '{target.Name}' at {center.X:F0},{center.Y:F0}");
+        var input = Input;
+        input.Tap(center);
+        yield return Until(() => input.PendingTaps == 0, 5f, "the window to take the tap");
+        yield return null;
+    }
+
+    /// <summary>Holds these direction keys (W, S, A, D) for a while, as a player would, then lets go.</summary>
+    public IEnumerator Hold(float seconds, bool up = false, bool down = false, bool left = false, bool right = false)
+    {
+        Input.HoldKeys(up, down, left, right);
+        yield return Wait.RealSeconds(seconds);
+        Input.HoldKeys();
+    }
+
+    /// <summary>Presses the back key (Escape) for one frame.</summary>
+    public IEnumerator Back()
+    {
+        Log.Info($"[script {_script}] back");
+        Input.PressBack();
         yield return null;
         yield return null;
     }
 
-    /// <summary>Holds the stick in a direction for a while, as a player would, then lets go.</summary>
-    public IEnumerator Hold(Vector2 stick, float seconds)
+    /// <summary>Presses the mouse at <paramref name="from"/>, drags it to <paramref name="to"/> over <paramref name="seconds"/> and lets go: the stick by mouse.</summary>
+    public IEnumerator Drag(Vector2 from, Vector2 to, float seconds)
     {
-        var input = Runtime.TryGetService<InputState>();
-        if (input is null)
+        var input = Input;
+        input.PressPointer(from);
+        yield return null;
+        for (var t = 0f; t < seconds; t += Runtime.Time.UnscaledDelta)
         {
-            input = new InputState();
-            Runtime.SetService(input);
+            input.MovePointer(Vector2.Lerp(from, to, seconds <= 0f ? 1f : t / seconds));
+            yield return null;
         }
 
-        input.ScriptedJoystick = stick;
-        yield return Wait.RealSeconds(seconds);
-        input.ScriptedJoystick = null;
+        input.MovePointer(to);
+        yield return null;
+        input.ReleasePointer();
+        yield return null;
     }
 
     /// <summary>Asks the window for a screenshot of the next drawn frame.</summary>
@@ -126,6 +155,10 @@ public sealed class ScriptContext
         }
 
         Failed = true;
+
+        // A failed run lets go of whatever it held, so nothing walks on while the window closes.
+        Input.HoldKeys();
+        Input.ReleasePointer();
         Log.Error($"[script {_script}] failed: {message}");
         HostRequests.For(Runtime).RequestExit(1);
         Runner?.StopAllRoutines();

@@ -2,7 +2,6 @@ using Ondravel.Engine;
 using Ondravel.Profile;
 using Ondravel.UI;
 using Ondravel.Units;
-using Ondravel.World;
 
 namespace Ondravel.Screens.Taming;
 
@@ -27,12 +26,6 @@ internal static class TamingRules
         if (UnitServices.Prefs(runtime) is { } prefs)
         {
             prefs.SetInt(TamingCounterKey, prefs.GetInt(TamingCounterKey) + 1);
-        }
-
-        // The party grew: the stage camera zooms out for it (only where the scene has one).
-        if (runtime.FindAll<CamManager>().Count > 0)
-        {
-            CamManager.Of(runtime)?.SetSize();
         }
 
         return true;

@@ -50,7 +50,7 @@ public sealed partial class PlayerGUIManager
 
     /// <summary>
     /// The revive-all button: a rewarded advertisement brings every fallen pet back. It asks only
-    /// while the button is ready, and reports the watched advertisement only once it was watched.
+    /// while the button is ready, and reports an advertisement to the tracker only when one was watched.
     /// </summary>
     public void OnReviveAll()
     {
@@ -60,19 +60,24 @@ public sealed partial class PlayerGUIManager
             return;
         }
 
-        MyHelper.Of(Runtime).ShowRewardAds(ReviveAll, ReviveAdsPosition, ReviveAdsID);
+        // A player who bought the game without advertisements is revived for free: no video runs, so none is reported.
+        var watched = Profile is not { IsNoAds: true };
+        MyHelper.Of(Runtime).ShowRewardAds(() => ReviveAll(watched), ReviveAdsPosition, ReviveAdsID);
     }
 
-    private void ReviveAll()
+    private void ReviveAll(bool watched)
     {
         if (!IsValid || Profile is not { } profile)
         {
             return;
         }
 
-        var tracker = Owner.AddComponent<VantrelTracker>();
-        tracker.type = TrackerEventType.SEE_ADS_REWARD;
-        tracker.trigger();
+        if (watched)
+        {
+            var tracker = Owner.AddComponent<VantrelTracker>();
+            tracker.type = TrackerEventType.SEE_ADS_REWARD;
+            tracker.trigger();
+        }
         for (var i = 0; i < profile.PetList.Count; i++)
         {
             if (profile.GetPermanentAnimal(profile.PetList[i]) is not { IsLife: false } pet)

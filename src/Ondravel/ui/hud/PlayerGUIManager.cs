@@ -181,6 +181,7 @@ public sealed partial class PlayerGUIManager : ManagerSingleton<PlayerGUIManager
         }
 
         SetPetSlot();
+        SetUniquePetSlot();
         SetMeercat();
         DrawAuto();
         TurnArrow(_arrowAngle);

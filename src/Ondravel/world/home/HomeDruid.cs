@@ -11,6 +11,7 @@ internal static class HomeDruid
         druid.IsStage = false;
         druid.SetLayerTree(UnitLayers.IndexOf(druid.Runtime, UnitLayers.Player));
         druid.GetTargetListener()?.SetRange(0f);
+        druid.TakeTheStick();
         HomeDepth.Sort(druid.Owner);
     }
 }

@@ -49,26 +49,39 @@ public sealed class HealObject : Behaviour
             return;
         }
 
+        // Without advertisements the well heals for free, and there is no video to report.
+        var watched = !UserDataManager1.Instance.IsNoAds;
         MyHelper.Of(Runtime).ShowRewardAds(() =>
-    {
-        if (!IsValid)
         {
-            return;
-        }
+            if (!IsValid)
+            {
+                return;
+            }
 
-        Owner.AddComponent<VantrelTracker>().triggerSeeAdsReward();
-        Heal();
-    }, AdPosition, AdID);
+            if (watched)
+            {
+                Owner.AddComponent<VantrelTracker>().triggerSeeAdsReward();
+            }
+
+            Heal();
+        }, AdPosition, AdID);
     }
 
     public void Heal()
     {
+        var scene = Runtime.TryGetService<IDruidScene>();
         if (PlayerObject.Instance is { IsValid: true } druid)
         {
             Refill(druid);
+            scene?.SetHP(druid.UnitHP, druid.UnitMaxHP);
             foreach (var member in druid.GetChildList().ToArray())
             {
                 Refill(member);
+                if (member.IsPermanent)
+                {
+                    scene?.SetPetHP(member);
+                }
+
                 UnitServices.Overlay(Runtime)?.ShowHP(member);
             }
         }

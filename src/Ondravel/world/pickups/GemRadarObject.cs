@@ -1,7 +1,9 @@
+using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Physics;
 using Ondravel.Foundation;
+using Ondravel.Units;
 
 namespace Ondravel.World.Pickups;
 
@@ -11,6 +13,8 @@ namespace Ondravel.World.Pickups;
 /// </summary>
 public sealed class GemRadarObject : Behaviour
 {
+    public const string ObjectName = "GemRadar";
+
     private readonly HashSet<SceneObject> _marked = [];
 
     public CircleCollider? collider2D;
@@ -24,6 +28,31 @@ public sealed class GemRadarObject : Behaviour
     /// <summary>The radar of this runtime's druid, or null while he wears none.</summary>
     public static GemRadarObject? Current(Runtime runtime) =>
         RuntimeState.Of<Slot>(runtime).Radar is { IsValid: true } radar && radar.Owner.ActiveInHierarchy ? radar : null;
+
+    /// <summary>
+    /// The druid's radar, built as his child on the "GemRadar" layer (hidden until started) when
+    /// his object carries none yet.
+    /// </summary>
+    public static GemRadarObject Of(PlayerObject druid)
+    {
+        ArgumentNullException.ThrowIfNull(druid);
+        if (druid.gemRadarObject?.GetComponent<GemRadarObject>() is { } radar)
+        {
+            return radar;
+        }
+
+        var obj = druid.gemRadarObject ?? new SceneObject(ObjectName, druid.Runtime);
+        if (druid.gemRadarObject is null)
+        {
+            obj.SetActive(false);
+            obj.Transform.SetParent(druid.Transform, keepWorld: false);
+            obj.Transform.LocalPosition = Vector3.Zero;
+            obj.Layer = UnitLayers.IndexOf(druid.Runtime, UnitLayers.GemRadar);
+            druid.gemRadarObject = obj;
+        }
+
+        return obj.AddComponent<GemRadarObject>();
+    }
 
     public void Init(float _range)
     {

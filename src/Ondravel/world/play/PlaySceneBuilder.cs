@@ -50,13 +50,10 @@ public static class PlaySceneBuilder
         scene.Panel = panel;
         scene.Pools = managers.AddComponent<ObjectPoolManager>();
         scene.Druid = PlaceDruid(runtime, recipe.DruidAt);
-        managers.AddComponent<HomeStick>().Druid = scene.Druid;
         if (scene.HomeCamera is { } camp)
         {
             camp.targetTrans = scene.Druid.Transform;
         }
-
-        scene.CamManager?.SetTarget(scene.Druid.Transform);
 
         if (scene.MissingPieces() is { Count: > 0 } missing)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.Screens.Taming;
 using Ondravel.Tests.Units;
@@ -37,6 +39,24 @@ public sealed class TamingPromptTests
         field.Step(0.4f);
         Assert.Null(prompts.GetTamingUI(body));
         Assert.False(prompt.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_players_quick_click_on_Yes_tames_through_the_input_route()
+    {
+        using var field = new UnitField();
+        var (prompts, druid) = Setup(field);
+        var body = Caught(field, druid, new Vector3(1f, 0f, 0f));
+        prompts.ShowTaming(body);
+        field.Step(0.4f);
+
+        var yes = prompts.GetTamingUI(body)!.yesObject!;
+        ScriptedInput.For(field.Runtime).Tap(RectTransform.Of(yes).ScreenRect.Center);
+        InputRoute.Feed(field.Runtime, default);
+        field.Step(UnitField.Frame);
+
+        Assert.Equal([UnitField.Deer], field.Profile.Animals);
+        Assert.Empty(prompts.OpenPrompts);
     }
 
     [Fact]
@@ -86,7 +106,9 @@ public sealed class TamingPromptTests
     public void A_prompt_closed_by_the_back_key_shows_again_for_its_body_and_is_not_lent_to_another()
     {
         using var field = new UnitField();
-        var (prompts, druid) = Setup(field, poolSize: 2);
+
+        // The druid stands far off: near him his own update would re-open the closed prompt at once.
+        var (prompts, druid) = Setup(field, poolSize: 2, druidAt: new Vector3(50f, 0f, 0f));
         var body = Caught(field, druid, new Vector3(1f, 0f, 0f));
         prompts.ShowTaming(body);
         var prompt = prompts.GetTamingUI(body)!;
@@ -137,14 +159,14 @@ public sealed class TamingPromptTests
     private static Vector2 Position(TamingTryUI prompt) =>
         prompt.Owner.GetComponent<Ondravel.Engine.UI.RectTransform>()!.AnchoredPosition;
 
-    private static (TamingUI Prompts, PlayerObject Druid) Setup(UnitField field, int poolSize = 4)
+    private static (TamingUI Prompts, PlayerObject Druid) Setup(UnitField field, int poolSize = 4, Vector3 druidAt = default)
     {
         var obj = new SceneObject("Taming", field.Runtime);
         obj.SetActive(false);
         var prompts = obj.AddComponent<TamingUI>();
         prompts.PoolSize = poolSize;
         obj.SetActive(true);
-        return (prompts, field.Druid(Vector3.Zero));
+        return (prompts, field.Druid(druidAt));
     }
 
     private static OwnerUnitObject Caught(UnitField field, PlayerObject druid, Vector3 at)

@@ -57,7 +57,9 @@ public sealed class PetBarTests
         rig.Panel.OnReviveAll();
         Assert.True(pet.IsLife);
         Assert.Equal(fixture.Clock.Now.AddSeconds(300), rig.Profile.ReviveCoolTime);
-        Assert.Single(rig.Panel.Owner.GetComponents<VantrelTracker>());
+
+        // Free for a player without advertisements: no video ran, so none is reported.
+        Assert.Empty(rig.Panel.Owner.GetComponents<VantrelTracker>());
 
         // Down again within the five minutes: the button counts down, and a press asks for nothing.
         fixture.Clock.Advance(TimeSpan.FromSeconds(100));
@@ -68,7 +70,7 @@ public sealed class PetBarTests
         Assert.InRange(rig.Panel.petAdsGrayImage.FillAmount, 0.64f, 0.67f);
         rig.Panel.OnReviveAll();
         Assert.False(pet.IsLife);
-        Assert.Single(rig.Panel.Owner.GetComponents<VantrelTracker>());
+        Assert.Empty(rig.Panel.Owner.GetComponents<VantrelTracker>());
 
         // Down after them: available at once.
         fixture.Clock.Advance(TimeSpan.FromSeconds(201));
@@ -101,6 +103,41 @@ public sealed class PetBarTests
         rig.Panel.SetPetHP(rabbit);
         rig.Step(0.4f);
         Assert.Equal(0.25f, rig.Panel.petHPGauges[1].value, 2);
+    }
+
+    [Fact]
+    public void A_fallen_unique_animal_shows_its_panel_counting_down_and_comes_back()
+    {
+        using var fixture = new ProfileFixture();
+        using var rig = new HudRig(fixture);
+        var record = new NewUniqueAnimal
+        {
+            UniqueID = 50001,
+            isEquip = true,
+            IsLife = false,
+            ReviveDateTime = ProfileDateTime.ToText(fixture.Clock.Now.AddSeconds(60)),
+        };
+        rig.Profile!.UniqueAniamlDic[50001] = record;
+        var panel = new Ondravel.Engine.Objects.SceneObject("DragonRevive", rig.Runtime);
+        var gray = panel.AddComponent<Ondravel.Engine.UI.Image>();
+        rig.Panel.uniquePets = [new PlayerGUIManager.UniquePet { key = 50001, panel = panel, grayImage = gray }];
+        var returned = new List<int>();
+        rig.Panel.UniqueReturn = id =>
+        {
+            returned.Add(id);
+            return null;
+        };
+
+        rig.Panel.SetUniquePetSlot();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(180f, record.CoolTime);
+        rig.Step(30f);
+        Assert.InRange(gray.FillAmount, 0.15f, 0.18f);
+
+        rig.Step(30.1f);
+        Assert.False(panel.ActiveSelf);
+        Assert.True(record.IsLife);
+        Assert.Equal([50001], returned);
     }
 
     private static PermanentAniaml Down(HudRig rig, ProfileFixture fixture, int secondsLeft)

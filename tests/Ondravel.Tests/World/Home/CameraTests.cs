@@ -127,6 +127,36 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void In_a_cave_the_view_holds_its_height_travels_only_across_its_width_and_zooms_in()
+    {
+        using var field = new UnitField();
+        var cam = StageCamera(field.Runtime);
+        var druid = field.Druid(new Vector3(600f, 44f, 0f));
+        var cave = new SceneObject("Cave", field.Runtime);
+        cave.Transform.Position = new Vector3(600f, 40f, 0f);
+        cam.SetTarget(druid.Transform);
+
+        // A cave 30 wide seen at size 5 and 16:9: the view's middle travels 15 - 8.89 either way.
+        cam.EnterDungeon(cave.Transform, 30f);
+        Assert.Equal(new Vector2(600f, 40f), Flat(cam.Transform.Position));
+        druid.Transform.Position = new Vector3(640f, 44f, 0f);
+        StepFor(field.Runtime, 0.5f);
+        Assert.Equal(5f, cam.Camera!.OrthographicSize);
+        Assert.Equal(600f + 15f - (5f * 16f / 9f), cam.Transform.Position.X, 3);
+        Assert.Equal(40f, cam.Transform.Position.Y, 3);
+
+        druid.Transform.Position = new Vector3(560f, 30f, 0f);
+        StepFor(field.Runtime, 1f);
+        Assert.Equal(new Vector2(600f - 15f + (5f * 16f / 9f), 40f), Flat(cam.Transform.Position));
+
+        // Back on the map the camera follows him again.
+        cam.LeaveDungeon();
+        druid.Transform.Position = new Vector3(20f, 3f, 0f);
+        StepFor(field.Runtime, 0.2f);
+        Assert.Equal(new Vector2(20f, 3f), Flat(cam.Transform.Position));
+    }
+
+    [Fact]
     public void A_shake_jolts_the_view_on_real_time_and_then_stops()
     {
         using var runtime = NewRuntime();

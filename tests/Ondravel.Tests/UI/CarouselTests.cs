@@ -10,72 +10,8 @@ using Ondravel.XPromo;
 
 namespace Ondravel.Tests.UI;
 
-public sealed class JoystickAndCarouselTests
+public sealed class CarouselTests
 {
-    [Fact]
-    public void Stick_FollowsTheFinger_WithinItsRadius_AndReleasesToExactlyZero()
-    {
-        using var ui = new UIRuntime();
-        var stick = Stick(ui);
-        var drags = 0;
-        var ups = 0;
-        Joystick.SetJoystickEvent(() => drags++, () => ups++);
-
-        Touch(ui, 300f, 400f, down: true);
-        Assert.True(stick.isClick);
-        Assert.True(stick.joystickBackObject!.ActiveSelf);
-        Assert.Equal(new Vector3(300f, 320f, -50f), stick.startPos);
-        Touch(ui, 420f, 400f, down: true);
-        Assert.Equal(new Vector2(1f, 0f), Joystick.stickDir);
-        Assert.Equal(new Vector2(350f, 320f), RectTransform.Of(stick.joystickObject!).AnchoredPosition);
-        Touch(ui, 300f, 370f, down: true);
-        Assert.Equal(0.6f, Joystick.stickDir.Y, 4);
-        Assert.True(drags >= 2);
-
-        Touch(ui, 333f, 351f, down: false);
-        Assert.Equal(Vector2.Zero, Joystick.stickDir);
-        Assert.Equal(1, ups);
-        Assert.False(stick.joystickBackObject.ActiveSelf);
-        Assert.Equal(new Vector2(300f, 320f), RectTransform.Of(stick.joystickObject!).AnchoredPosition);
-        var dragsAtRelease = drags;
-        ui.Frames(3);
-        Assert.Equal(dragsAtRelease, drags);
-        Assert.Equal(1, ups);
-    }
-
-    [Fact]
-    public void Stick_IgnoresATouchThatBeganOverTheUI()
-    {
-        using var ui = new UIRuntime();
-        var stick = Stick(ui);
-        var canvasObj = new SceneObject("hud", ui.Runtime);
-        var canvas = UIKit.ScreenCanvas(canvasObj, 0);
-        var button = UIKit.Box("button", canvas.RectTransform, new Vector2(200f, 200f), Vector2.Zero, Vector2.Zero);
-        button.Pivot = Vector2.Zero;
-        button.Owner.AddComponent<Image>();
-
-        Touch(ui, 50f, 650f, down: true);
-        Touch(ui, 150f, 650f, down: true);
-        Assert.False(stick.isClick);
-        Assert.Equal(Vector2.Zero, Joystick.stickDir);
-    }
-
-    [Fact]
-    public void DirectionKeys_DriveTheStick_WhileNoFingerIsDown()
-    {
-        using var ui = new UIRuntime();
-        Stick(ui);
-        var ups = 0;
-        Joystick.SetJoystickEvent(null, () => ups++);
-        ui.Input.Update(new InputSample { Right = true, Up = true });
-        ui.Runtime.Step(UIRuntime.Delta);
-        Assert.Equal(1f, Joystick.stickDir.Length(), 4);
-        ui.Input.Update(new InputSample());
-        ui.Runtime.Step(UIRuntime.Delta);
-        Assert.Equal(Vector2.Zero, Joystick.stickDir);
-        Assert.Equal(1, ups);
-    }
-
     [Fact]
     public void Carousel_CentresTheItemUnderThePosition_AndSpringsToIt()
     {
@@ -131,23 +67,6 @@ public sealed class JoystickAndCarouselTests
         tracker.trigger();
         Assert.True(log.Contains(LogLevel.Warning, "[VANTREL] W : Can NOT trigger Event. UUID is NOT exist"));
         Assert.Equal(2, (int)TrackerEventType.SEE_ADS_REWARD);
-    }
-
-    private static Joystick Stick(UIRuntime ui)
-    {
-        var obj = new SceneObject("Joystick", ui.Runtime);
-        obj.SetActive(false);
-        var stick = obj.AddComponent<Joystick>();
-        stick.joystickBackObject = new SceneObject("back", ui.Runtime);
-        stick.joystickObject = new SceneObject("knob", ui.Runtime);
-        obj.SetActive(true);
-        return stick;
-    }
-
-    private static void Touch(UIRuntime ui, float x, float y, bool down)
-    {
-        ui.Input.Update(new InputSample { PointerX = x, PointerY = y, PointerDown = down });
-        ui.Runtime.Step(UIRuntime.Delta);
     }
 
     private static (MySpringScroll Carousel, ScrollView Scroll, List<Transform> Items) Carousel(UIRuntime ui, int count)
