@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -9,13 +10,16 @@ using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Input;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.Text;
+using FramePacer = Ondravel.Engine.Time.FramePacer;
 
 namespace Ondravel.Desktop;
 
 /// <summary>
 /// The game window. It owns the graphics, reads input, drives the <see cref="IDesktopApp"/> once a
 /// frame with real elapsed time and turns the window's focus, minimise and close into the
-/// application's focus, pause and quit calls. With a frame limit it renders that many frames,
+/// application's focus, pause and quit calls. Frames are held to the game's frame-rate target
+/// (vsync alone would let a window without a refresh limit, such as a virtual screen, run
+/// hundreds of frames a second). With a frame limit it renders that many frames,
 /// writes the screenshot if one was asked for and exits.
 /// </summary>
 public sealed class DesktopGame : Game
@@ -26,6 +30,8 @@ public sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly IDesktopApp _app;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FramePacer _pacer;
     private RenderContext? _context;
     private WindowStateProbe? _windowState;
     private DesktopInput? _devices;
@@ -47,6 +53,7 @@ public sealed class DesktopGame : Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
+        _pacer = new FramePacer(() => _clock.Elapsed, WaitPrecisely);
     }
 
     /// <summary>0 after a normal run, 1 when the screenshot could not be written.</summary>
@@ -71,6 +78,7 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _pacer.WaitForFrame(_app.TargetFrameRate);
         var minimised = _windowState?.IsMinimised ?? false;
         if (minimised != _minimised)
         {
@@ -178,6 +186,22 @@ public sealed class DesktopGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+    }
+
+    // The system's sleep overshoots by a millisecond or more: sleep short, then yield until due.
+    private void WaitPrecisely(TimeSpan span)
+    {
+        var due = _clock.Elapsed + span;
+        var coarse = span - TimeSpan.FromMilliseconds(2);
+        if (coarse > TimeSpan.Zero)
+        {
+            Thread.Sleep(coarse);
+        }
+
+        while (_clock.Elapsed < due)
+        {
+            Thread.Yield();
+        }
     }
 
     private void WriteScreenshot(string path)

@@ -28,6 +28,9 @@ public interface IDesktopApp
     /// <summary>The application is about to end; sent once.</summary>
     void Quit();
 
+    /// <summary>Frames per second the game aims for now; 0 or less runs unpaced.</summary>
+    int TargetFrameRate { get; }
+
     /// <summary>True once the game itself has asked to close (its exit box said yes, or its script ended).</summary>
     bool WantsToQuit { get; }
 

@@ -107,6 +107,8 @@ public sealed class EngineApp : IDesktopApp, IDisposable
 
     public void Quit() => _runtime?.SendQuit();
 
+    public int TargetFrameRate => _runtime?.Time.TargetFrameRate ?? 0;
+
     public bool WantsToQuit => _runtime is { } runtime && (runtime.IsQuitting || HostRequests.For(runtime).ExitCode is not null);
 
     public int RequestedExitCode => _runtime is { } runtime ? HostRequests.For(runtime).ExitCode ?? 0 : 0;

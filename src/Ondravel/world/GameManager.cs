@@ -107,7 +107,7 @@ public partial class GameManager : ManagerSingleton<GameManager>, IStageClockSce
     /// <summary>Kept for the callers that still name it; the session needs nothing from it.</summary>
     public void SetOwnerUnit(OwnerUnitObject _unit) => _ = _unit;
 
-    /// <summary>Ends the session: units stop, the home scene loads, the profile is saved.</summary>
+    /// <summary>Ends the session: units stop, the home scene loads behind the loading screen and greets the party, the profile is saved.</summary>
     public void OnHome()
     {
         var profile = Profile;
@@ -121,20 +121,18 @@ public partial class GameManager : ManagerSingleton<GameManager>, IStageClockSce
             unit.IsStop = true;
         }
 
-        if (Runtime.Scenes.Names.Contains(HomeScene))
-        {
-            GoHome?.Invoke(HomeScene);
-            if (GoHome is null)
-            {
-                Runtime.Scenes.Load(HomeScene);
-            }
-        }
-
+        LoadSceneManager.Of(Runtime).LoadScene(HomeScene, null, WelcomeHome);
         profile?.SaveData();
     }
 
-    /// <summary>Loads the home scene through the game's loading screen once it is wired in.</summary>
-    public Action<string>? GoHome { get; set; }
+    // The home session exists only once the load is done, so it is looked up when the greeting runs.
+    private static void WelcomeHome()
+    {
+        if (Home.HomeManager.IsValid)
+        {
+            Home.HomeManager.Instance?.Heal();
+        }
+    }
 
     public const string HomeScene = "HomeScene";
 

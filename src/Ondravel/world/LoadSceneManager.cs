@@ -176,8 +176,7 @@ public sealed partial class LoadSceneManager : Behaviour
             yield return null;
         }
 
-        loadingGaugeBar?.SetValue(1f);
-        SetText(loadingRatioText, "100%");
+        ShowProgress(1f);
         ReleasePause();
         Run(loadCompleteEvent, "load-complete");
         if (serial != _serial)
@@ -198,9 +197,10 @@ public sealed partial class LoadSceneManager : Behaviour
     /// <summary>The progress label: whole percent, cut rather than rounded (0.899 reads "89%").</summary>
     public static string RatioText(float progress) => ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
+    // The bar is drawn at the progress itself: a slide restarted every frame would trail the label.
     private void ShowProgress(float progress)
     {
-        loadingGaugeBar?.SetValue(progress);
+        loadingGaugeBar?.SetGauge(progress);
         SetText(loadingRatioText, RatioText(progress));
     }
 

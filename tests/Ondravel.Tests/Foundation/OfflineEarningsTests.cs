@@ -58,4 +58,43 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.False(panel.IsShown);
         Assert.Null(panel.MinutesAway);
     }
+
+    [Theory]
+    [InlineData("2025-12-31 23:30", "2026-01-01 00:45", 75)] // over a new year every month counts 31 days
+    [InlineData("2026-02-28 23:00", "2026-03-01 01:00", 26 * 60)] // February counts 29 days
+    [InlineData("2026-04-30 23:00", "2026-05-01 01:00", 2 * 60)]
+    [InlineData("2026-06-01 10:20", "2026-06-01 11:10", 50)]
+    [InlineData("2026-06-01 10:20", "2026-06-01 10:50", null)] // the same hour: nothing counted
+    [InlineData("2026-06-02 10:00", "2026-06-01 12:00", 120)] // the fields compare one by one: a day set back still counts its hours
+    [InlineData("2023-06-01 10:00", "2026-06-01 12:00", int.MaxValue)] // years away: the whole day's offer
+    public void Minutes_away_are_counted_on_the_calendar(string closed, string now, int? minutes)
+    {
+        var c = DateTime.Parse(closed, System.Globalization.CultureInfo.InvariantCulture);
+        var n = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(minutes, OfflineEarnings.CountMinutes(c.Year, c.Month, c.Day, c.Hour, c.Minute, n).Minutes);
+    }
+
+    [Theory]
+    [InlineData(26 * 60, 24f)]
+    [InlineData(3 * 60 + 59, 3f)]
+    public void The_offer_counts_whole_hours_up_to_a_day(int minutesAway, float hours)
+    {
+        var clock = new ManualWallClock(FoundationRuntime.Start, TimeSpan.FromHours(2));
+        using var runtime = FoundationRuntime.Create(clock);
+        var prefs = new PreferenceStore(new DataFolder(_folder));
+        runtime.SetService(prefs);
+        var closed = clock.Now.AddMinutes(-minutesAway);
+        prefs.SetInt(OfflineEarnings.ClosedKey, 1);
+        prefs.SetInt("GameCloseTimeY", closed.Year);
+        prefs.SetInt("GameCloseTimeMo", closed.Month);
+        prefs.SetInt("GameCloseTimeD", closed.Day);
+        prefs.SetInt("GameCloseTimeH", closed.Hour);
+        prefs.SetInt("GameCloseTimeMi", closed.Minute);
+
+        var panel = new SceneObject("Offline").AddComponent<OfflineEarnings>();
+        runtime.Step(0.1f);
+
+        Assert.Equal(hours, panel.Beishu);
+        Assert.Equal(minutesAway, panel.MinutesAway);
+    }
 }

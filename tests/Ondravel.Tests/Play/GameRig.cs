@@ -25,7 +25,7 @@ internal sealed class GameRig : IDisposable
 
     /// <summary>
     /// Installs the game; <paramref name="prepare"/> edits the profile before anything plays, as a
-    /// saved game would hold it. A new player who finished the tutorial unless it says otherwise.
+    /// saved game would hold it. A new player who finished the tutorial and had the first visit's gift unless it says otherwise.
     /// </summary>
     public GameRig(Action<UserDataManager1>? prepare = null, int seed = 5, DateTime? now = null)
     {
@@ -38,6 +38,7 @@ internal sealed class GameRig : IDisposable
         Runtime.SetService(_input);
         Profile.IsTutorial = true;
         Profile.TutorialKey = "End";
+        Profile.IsUpdateReward = true; // past the first visit's gift, which would cover the camp
         prepare?.Invoke(Profile);
         Profile.SaveData();
     }

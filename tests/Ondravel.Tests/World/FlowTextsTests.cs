@@ -20,7 +20,10 @@ public sealed class FlowTextsTests
         var data = new TheoryData<string>();
         foreach (var key in LoadingTips.Keys.Concat(SceneFlow.OpeningCaptions).Concat(StageMapView.StageNames).Concat(
             [StageUI.PageLockedMessage, "World Map", "Stages", "Necro Cave", "Party", "NEW", "Enter the Dungeon",
-             "Advertisement", "Watch", "Skip", "Reward in {0} s", "Reward ready"]))
+             "Advertisement", "Watch", "Skip", "Reward in {0} s", "Reward ready",
+             Ondravel.World.Home.HomeRewardUI.TitleKey, Ondravel.World.Home.HomeRewardUI.MessageKey, Ondravel.World.Home.HomeRewardUI.OkKey,
+             Ondravel.Shop.OfflineEarningsPanel.TitleKey, Ondravel.Shop.OfflineEarningsPanel.MessageKey, Ondravel.Shop.OfflineEarningsPanel.ClaimKey, Ondravel.Shop.OfflineEarningsPanel.CloseKey,
+             Ondravel.Shop.OfflineEarnings.ShortLabelKey, Ondravel.Shop.OfflineEarnings.LongLabelKey, Ondravel.Shop.OfflineEarnings.HoursKey, Ondravel.Shop.OfflineEarnings.MinutesKey]))
         {
             data.Add(key);
         }

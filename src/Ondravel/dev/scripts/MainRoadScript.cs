@@ -42,6 +42,13 @@ public static class MainRoadScript
         yield return script.Scene("HomeScene", 30f);
         yield return script.Seconds(2f);
         yield return script.Shot("03-home");
+        // A new profile's first visit home brings the gift pop-up; OK closes it.
+        yield return script.Tap("RewardOKButton");
+        if (!script.Expect(UserDataManager1.Instance.UserJewel >= 200, "the first visit's gift paid 200 diamonds"))
+        {
+            yield break;
+        }
+
         yield return ToStage(script, "Stage1");
         yield return script.Seconds(2f);
         yield return script.Shot("05-stage1");

@@ -88,6 +88,8 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>, IHomeCl
     protected override void OnStart()
     {
         var profile = UIServices.Profile(Runtime);
+
+        // The panel decides on its own first frame whether there is anything to offer.
         if (OfflineEarnings?.GetComponent<UIBase>() is { } offline)
         {
             offline.Show();
@@ -95,14 +97,17 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>, IHomeCl
 
         Prepare?.Invoke();
         RegisterPools();
+        Shop.ADManager.Instance?.HideBanner();
         StartDruid();
-        profile?.OnlyNow.SetAdsBuff();
         var max = profile?.GetMaxAnimalCount() ?? UnitServices.Profile(Runtime)?.MaxAnimalCount ?? 10;
         EffectManager.Regist(HealEffect, max + 1);
         EffectManager.Regist(ReviveEffect, 5);
         EffectManager.Regist(AboReviveEffect, 2);
+        profile?.OnlyNow.SetAdsBuff();
         ShowDoorOfTheHour(profile);
         profile?.TorchTimer.SetAdsBuff();
+
+        // The guided first steps would resume here ("open_farm", "open_pet"); this build has none.
         var sound = SoundManager.Instance;
         sound?.SetTourchSound(true);
         sound?.PlayBGM(HomeMusic, 0.5f);

@@ -72,6 +72,7 @@ public static class HomeSceneBuilder
         }
 
         manager.ShowStageUI = () => StageMapScreen.Open(runtime);
+        HomeRewardPopup.Build(runtime, manager);
         return manager;
     }
 

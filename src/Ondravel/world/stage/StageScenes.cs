@@ -70,7 +70,6 @@ public static class StageScenes
             }
         }
 
-        game.GoHome = scene => LoadSceneManager.Of(runtime).LoadScene(scene);
         session.AddComponent<StageAutoStart>().StageIndex = index;
         return game;
     }
