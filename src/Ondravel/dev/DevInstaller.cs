@@ -28,5 +28,6 @@ public static class DevInstaller
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
         MainRoadScript.Register(scripts);
+        PartyNightScript.Register(scripts);
     }
 }
