@@ -128,11 +128,10 @@ public partial class GameManager
                 continue;
             }
 
-            // The rock keeps the depth its template gives it; only x and y are drawn.
-            var rock = Runtime.Templates.Instantiate(template);
+            // The template's depth component sets z from the point as the rock is created.
+            var rock = Runtime.Templates.Instantiate(template, new Vector3(point, 0f));
             if (rock?.GetComponent<GemObject>() is { } gem)
             {
-                rock.Transform.Position = new Vector3(point, rock.Transform.Position.Z);
                 rock.Layer = UnitLayers.IndexOf(Runtime, UnitLayers.Gem);
                 gem.Init(id);
             }

@@ -54,6 +54,20 @@ public sealed class PlaySceneTests
     }
 
     [Fact]
+    public void Gem_rocks_stand_at_the_depth_their_template_gives_them()
+    {
+        using var rig = new GameRig().Load("Stage1");
+
+        var rocks = rig.Runtime.FindAll<Ondravel.World.Pickups.GemObject>();
+        Assert.NotEmpty(rocks);
+        Assert.All(rocks, rock =>
+        {
+            var depth = rock.Owner.GetComponent<Ondravel.Foundation.Decor.DepthObject>()!;
+            Assert.Equal((rock.Transform.Position.Y * 0.001f) - depth.startDepth, rock.Transform.Position.Z, 5);
+        });
+    }
+
+    [Fact]
     public void A_scene_short_of_a_piece_names_what_it_lacks()
     {
         var scene = new PlayScene(new PlaySceneRecipe { Name = "Bare" });
