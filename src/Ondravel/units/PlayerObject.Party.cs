@@ -11,12 +11,16 @@ public partial class PlayerObject
     public const int VehicleID = 50002;
     public const int FishID = 50003;
 
+    /// <summary>Member i of the party (from 1) weighs i times this: all far lighter than the druid, so he walks through them.</summary>
+    public const float PartyMassStep = 0.01f;
+
     /// <summary>The leader's add, then the member's stats from the druid's multipliers.</summary>
     public override OwnerUnitObject? AddChildUnit(int _uniqueID)
     {
         var member = base.AddChildUnit(_uniqueID);
         if (member is not null)
         {
+            Weigh(member);
             SetAnimalStatus(member);
         }
 
@@ -115,6 +119,7 @@ public partial class PlayerObject
         // A unique animal keeps its own sensor.
         member.SetOwnerUnit(this, true);
         GetChildList().Add(member);
+        Weigh(member);
         if (_isFull)
         {
             record.CurrentHP = member.UnitMaxHP;
@@ -189,6 +194,7 @@ public partial class PlayerObject
             return null;
         }
 
+        Weigh(pet);
         pet.IsPermanent = true;
         SetAnimalStatus(pet);
         Scene?.SetPetHP(pet);
@@ -199,6 +205,10 @@ public partial class PlayerObject
 
         return pet;
     }
+
+    // Each member is weighed as it joins, whenever that is: the start weighs only those that joined
+    // within it, and the saved party and later tamings come after. A member's own Init resets its mass.
+    private void Weigh(OwnerUnitObject member) => member.SetMass((GetChildList().IndexOf(member) + 1) * PartyMassStep);
 
     private OwnerUnitObject? SpawnMember(UnitData row)
     {

@@ -194,7 +194,7 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
         var party = GetChildList();
         for (var i = 0; i < party.Count; i++)
         {
-            party[i].SetMass((i + 1) * 0.01f);
+            party[i].SetMass((i + 1) * PartyMassStep);
         }
     }
 

@@ -26,16 +26,18 @@ internal static class StageField
 
     /// <summary>
     /// A herd leader beaten by the druid, its body left caught on the field at
-    /// <paramref name="gap"/> beyond the touching distance of the two bodies, to his right.
+    /// <paramref name="gap"/> beyond the touching distance of the two bodies, to his right or
+    /// <paramref name="angle"/> degrees counter-clockwise from there.
     /// </summary>
-    public static OwnerUnitObject CaughtLeader(GameRig rig, float gap, int id = Mouse)
+    public static OwnerUnitObject CaughtLeader(GameRig rig, float gap, int id = Mouse, float angle = 0f)
     {
         var druid = rig.Druid;
         var leader = GameManager.Instance!.SpawnMonseter(id, druid.Transform.Position + new Vector3(5f, 0f, 0f), 0)
             ?? throw new InvalidOperationException($"Unit {id} has no pool in this stage.");
         leader.SetLayerTree(UnitLayers.IndexOf(rig.Runtime, UnitLayers.Enermy));
         var touching = druid.GetColliderDistance() + leader.GetColliderDistance();
-        leader.Transform.Position = druid.Transform.Position + new Vector3(touching + gap, 0f, 0f);
+        var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180f);
+        leader.Transform.Position = druid.Transform.Position + (new Vector3(cos, sin, 0f) * (touching + gap));
         leader.Damage(leader.UnitHP, druid);
         rig.Step();
         return leader;

@@ -90,4 +90,28 @@ public sealed class TamingPlayTests
         Assert.Equal(10, rig.Profile.AnimalList.Count);
         Assert.True(body.IsTaming);
     }
+
+    [Fact]
+    public void A_body_left_waiting_for_a_prompt_gets_the_next_free_one_where_the_druid_stands()
+    {
+        using var rig = new GameRig();
+        rig.Load("Stage1");
+        StageField.Quiet(rig);
+        var prompts = TamingUI.Instance!;
+        var bodies = Enumerable.Range(0, prompts.PoolSize + 1)
+            .Select(i => StageField.CaughtLeader(rig, gap: 0.3f, angle: 360f * i / (prompts.PoolSize + 1)))
+            .ToArray();
+        rig.Play(0.5f);
+        var waiting = Assert.Single(bodies, b => prompts.GetTamingUI(b) is null);
+        var druidAt = rig.Druid.Transform.Position;
+
+        var answered = bodies.First(b => b != waiting);
+        rig.Click(RectTransform.Of(prompts.GetTamingUI(answered)!.noObject!).ScreenRect.Center);
+        rig.Play(1f);
+
+        Assert.Equal(druidAt, rig.Druid.Transform.Position);
+        Assert.True(answered.IsTaming);
+        Assert.Contains(waiting, prompts.OpenPrompts);
+        Assert.Equal(prompts.PoolSize, prompts.OpenPrompts.Count);
+    }
 }
