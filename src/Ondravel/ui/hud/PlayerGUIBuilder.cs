@@ -8,9 +8,10 @@ using Ondravel.Units;
 namespace Ondravel.UI.Hud;
 
 /// <summary>
-/// Builds the status panel in code on the 1280 x 720 reference: the druid's plate and the pet bar
-/// at the top left, the counters along the top right, the clock, the torch and the buff buttons
-/// under them. Every group is anchored to its corner, so a resized window keeps them in place.
+/// Builds the status panel in code on the 1280 x 720 reference: the druid's plate, the pet bar
+/// and the fallen unique animals at the top left, the counters along the top right, the clock,
+/// the torch and the buff buttons under them. Every group is anchored to its corner, so a
+/// resized window keeps them in place.
 /// </summary>
 public static partial class PlayerGUIBuilder
 {
@@ -31,6 +32,7 @@ public static partial class PlayerGUIBuilder
         var panel = owner.AddComponent<PlayerGUIManager>();
         DruidPlate(root, panel);
         PetBar(root, panel);
+        UniquePets(root, panel);
         Counters(root, panel);
         ClockAndTorch(root, panel, overlay);
         Buffs(root, panel, overlay);
