@@ -1,4 +1,8 @@
+using Ondravel.Engine;
+using Ondravel.Engine.Host;
 using Ondravel.Engine.Mathematics;
+using Ondravel.Engine.Storage;
+using Ondravel.Engine.Time;
 using Ondravel.Engine.UI;
 using Ondravel.Profile;
 using Ondravel.UI.Hud;
@@ -119,6 +123,47 @@ public sealed class UniquePanelPlayTests
             foreach (var other in Others(rig))
             {
                 Assert.False(rects[i].Overlaps(other.Rect), $"plate {shown[i].key} at {rects[i]} covers {other.Name} at {other.Rect}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_stage_opened_straight_from_the_command_line_reads_the_saved_profile_before_its_panel_starts()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ondravel-play-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var saving = new Runtime(seed: 5, wallClock: new ManualWallClock(s_start)))
+            {
+                StandardServices.Install(saving, new DataFolder(folder));
+                GameInstaller.Install(saving);
+                var profile = UserDataManager1.Instance;
+                profile.IsTutorial = true;
+                profile.TutorialKey = "End";
+                profile.IsUpdateReward = true;
+                Down(profile, BombBug, 20, equipped: true, alive: false);
+                profile.SaveData();
+                saving.Step(GameRig.Frame);
+            }
+
+            // As the window opens a scene named on its command line: nothing has asked for the profile yet.
+            using var runtime = new Runtime(seed: 5, wallClock: new ManualWallClock(s_start));
+            StandardServices.Install(runtime, new DataFolder(folder));
+            GameInstaller.Install(runtime);
+            runtime.Scenes.Load("Stage1");
+            for (var i = 0; i < 120; i++)
+            {
+                runtime.Step(GameRig.Frame);
+            }
+
+            Assert.Equal("Stage1", runtime.Scenes.ActiveScene.Name);
+            Assert.True(Entry(BombBug).panel!.ActiveSelf);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.UI;
 using Ondravel.Engine.UI.Layout;
 using Ondravel.Units;
@@ -40,7 +41,9 @@ public static partial class PlayerGUIBuilder
             var plate = HudParts.Plate(row, "UniquePet" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), size, Vector2.Zero, radius: 12);
             var thumbnail = HudParts.Picture(plate.RectTransform, "Thumbnail", table.GetData(id)?.UnitThumbnail, new Vector2(46f, 46f), new Vector2(0f, 1f));
             thumbnail.PreserveAspect = true;
+            // Darker than the pet bar's cover: it lies on a light card, not an empty slot.
             var gray = HudParts.Cover(plate.RectTransform, "Gray", size - new Vector2(10f, 10f), 8);
+            gray.Color = new Color(0f, 0f, 0f, 0.74f);
             HudParts.Icon(plate.RectTransform, HudArt.Hourglass, new Vector2(19f, -18f), 0.8f);
             plate.Owner.SetActive(false);
             entries[i] = new PlayerGUIManager.UniquePet

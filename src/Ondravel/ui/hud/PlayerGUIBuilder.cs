@@ -2,7 +2,9 @@ using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Storage;
 using Ondravel.Engine.UI;
+using Ondravel.Profile;
 using Ondravel.Units;
 
 namespace Ondravel.UI.Hud;
@@ -26,6 +28,14 @@ public static partial class PlayerGUIBuilder
     {
         ArgumentNullException.ThrowIfNull(owner);
         HudArt.Register(owner.Runtime);
+
+        // The panel fills its bars from the stored profile when the scene starts; a stage opened
+        // directly, without the title, must not find it not yet read. A fixture without stores has none.
+        if (owner.Runtime.TryGetService<ObscuredPreferenceStore>() is not null)
+        {
+            _ = UserDataManager1.Instance;
+        }
+
         UIKit.ScreenCanvas(owner, SortOrder);
         var root = RectTransform.Of(owner);
         root.FillParent();
