@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.UI;
@@ -33,14 +34,15 @@ public static partial class PlayerGUIBuilder
         var layout = row.Owner.AddComponent<HorizontalLayout>();
         layout.Spacing = UniqueGap;
         var table = UnitServices.Table(root.Runtime);
+        var size = new Vector2(UniquePanelSize, UniquePanelSize);
         var entries = new PlayerGUIManager.UniquePet[count];
         for (var i = 0; i < count; i++)
         {
             var id = UniquePetIds[i];
-            var size = new Vector2(UniquePanelSize, UniquePanelSize);
-            var plate = HudParts.Plate(row, "UniquePet" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), size, Vector2.Zero, radius: 12);
+            var plate = HudParts.Plate(row, "UniquePet" + id.ToString(CultureInfo.InvariantCulture), size, Vector2.Zero, radius: 12);
             var thumbnail = HudParts.Picture(plate.RectTransform, "Thumbnail", table.GetData(id)?.UnitThumbnail, new Vector2(46f, 46f), new Vector2(0f, 1f));
             thumbnail.PreserveAspect = true;
+
             // Darker than the pet bar's cover: it lies on a light card, not an empty slot.
             var gray = HudParts.Cover(plate.RectTransform, "Gray", size - new Vector2(10f, 10f), 8);
             gray.Color = new Color(0f, 0f, 0f, 0.74f);

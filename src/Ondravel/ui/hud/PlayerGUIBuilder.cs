@@ -29,8 +29,9 @@ public static partial class PlayerGUIBuilder
         ArgumentNullException.ThrowIfNull(owner);
         HudArt.Register(owner.Runtime);
 
-        // The panel fills its bars from the stored profile when the scene starts; a stage opened
-        // directly, without the title, must not find it not yet read. A fixture without stores has none.
+        // The panel fills its bars from the stored profile when the scene starts, so the profile
+        // is read first even in a stage opened directly, without the title. A fixture without
+        // stores has no profile.
         if (owner.Runtime.TryGetService<ObscuredPreferenceStore>() is not null)
         {
             _ = UserDataManager1.Instance;
