@@ -22,6 +22,7 @@ public static class HudArt
     public const string NightVeil = "hud_veil_night";
     public const string FireVeil = "hud_veil_fire";
     public const string Paw = "hud_paw";
+    public const string Hourglass = "hud_hourglass";
 
     /// <summary>The dial's size; the hand turns about the middle of its bottom edge.</summary>
     public const int DialWidth = 132;
@@ -78,6 +79,7 @@ public static class HudArt
         Cached(runtime, House, HudDialPainter.DrawHouse);
         Cached(runtime, Sword, HudDialPainter.DrawSword);
         Cached(runtime, Paw, HudDialPainter.DrawPaw);
+        Cached(runtime, Hourglass, DrawHourglass);
         Cached(runtime, NightVeil, () => HudDialPainter.DrawVeil(Color.FromBytes(8, 12, 40), 0.42f, 0.85f, Color.Clear));
         Cached(runtime, FireVeil, () => HudDialPainter.DrawVeil(Color.FromBytes(22, 12, 20), 0.05f, 0.8f, Color.FromBytes(255, 150, 60, 70)));
     }
@@ -141,6 +143,36 @@ public static class HudArt
 
         c.FillCircle(cx, cy, 6f, s_rimDark);
         c.FillCircle(cx, cy, 4.5f, Color.FromBytes(220, 170, 80));
+        return c;
+    }
+
+    /// <summary>A small hourglass, sand mostly run into the lower bulb: the mark of a wait.</summary>
+    private static PixelCanvas DrawHourglass()
+    {
+        var c = new PixelCanvas(24, 24);
+        var glass = Color.FromBytes(200, 228, 240, 200);
+        var sand = Color.FromBytes(240, 200, 110);
+        for (var y = 4; y < 20; y++)
+        {
+            // Two bulbs meeting at a narrow neck in the middle row.
+            var t = MathF.Abs(y - 11.5f) / 7.5f;
+            var half = 1f + (t * 5.5f);
+            c.FillRect((int)MathF.Round(12f - half), y, (int)MathF.Round(half * 2f), 1, glass);
+        }
+
+        for (var y = 14; y < 19; y++)
+        {
+            var half = 1f + ((y - 11.5f) / 7.5f * 5.5f) - 1f;
+            c.FillRect((int)MathF.Round(12f - half), y, (int)MathF.Round(half * 2f), 1, sand);
+        }
+
+        c.FillRect(11, 9, 2, 5, sand);
+        c.FillRect(9, 7, 6, 2, sand);
+        c.FillRect(4, 2, 16, 2, s_wood);
+        c.FillRect(4, 20, 16, 2, s_wood);
+        c.FillRect(5, 4, 1, 16, Palette.Darken(s_wood, 0.3f));
+        c.FillRect(18, 4, 1, 16, Palette.Darken(s_wood, 0.3f));
+        c.Outline(s_rimDark);
         return c;
     }
 

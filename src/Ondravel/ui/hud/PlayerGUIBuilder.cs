@@ -2,15 +2,18 @@ using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Storage;
 using Ondravel.Engine.UI;
+using Ondravel.Profile;
 using Ondravel.Units;
 
 namespace Ondravel.UI.Hud;
 
 /// <summary>
-/// Builds the status panel in code on the 1280 x 720 reference: the druid's plate and the pet bar
-/// at the top left, the counters along the top right, the clock, the torch and the buff buttons
-/// under them. Every group is anchored to its corner, so a resized window keeps them in place.
+/// Builds the status panel in code on the 1280 x 720 reference: the druid's plate, the pet bar
+/// and the fallen unique animals at the top left, the counters along the top right, the clock,
+/// the torch and the buff buttons under them. Every group is anchored to its corner, so a
+/// resized window keeps them in place.
 /// </summary>
 public static partial class PlayerGUIBuilder
 {
@@ -25,12 +28,22 @@ public static partial class PlayerGUIBuilder
     {
         ArgumentNullException.ThrowIfNull(owner);
         HudArt.Register(owner.Runtime);
+
+        // The panel fills its bars from the stored profile when the scene starts, so the profile
+        // is read first even in a stage opened directly, without the title. A fixture without
+        // stores has no profile.
+        if (owner.Runtime.TryGetService<ObscuredPreferenceStore>() is not null)
+        {
+            _ = UserDataManager1.Instance;
+        }
+
         UIKit.ScreenCanvas(owner, SortOrder);
         var root = RectTransform.Of(owner);
         root.FillParent();
         var panel = owner.AddComponent<PlayerGUIManager>();
         DruidPlate(root, panel);
         PetBar(root, panel);
+        UniquePets(root, panel);
         Counters(root, panel);
         ClockAndTorch(root, panel, overlay);
         Buffs(root, panel, overlay);

@@ -42,11 +42,14 @@ public sealed partial class PlayerGUIManager
                 continue;
             }
 
+            // A record with no length yet has not joined since it was obtained; it takes its own
+            // kind's length, which its first joining would give it, not a blanket default that
+            // would then stick (the bomb bug's 30 s would become 180 s for good).
             record.CoolTime = _id switch
             {
                 50001 or 50013 => 180f,
                 50014 or 50015 => 160f,
-                _ => _coolTime <= 0f ? 180f : _coolTime,
+                _ => _coolTime <= 0f ? UniqueCoolTime.For(_id) : _coolTime,
             };
             var length = record.CoolTime;
             var helper = MyHelper.Of(Runtime);
