@@ -59,6 +59,7 @@ public static class StageBench
             var last = druid?.Transform.Position ?? default;
             var queue = RenderQueue.For(runtime);
             var sideFrames = (int)MathF.Round(SideSeconds / delta);
+            AllocationSampler.Current?.Start();
             var report = new FrameTimer(runtime).Run(
                 WarmupFrames,
                 frames,
@@ -85,6 +86,8 @@ public static class StageBench
             }
 
             Console.WriteLine(report);
+            AllocationSampler.Current?.Stop();
+            AllocationSampler.Current?.Print(WarmupFrames + frames);
             return 0;
         }
         finally

@@ -302,9 +302,10 @@ public sealed class Runtime : IDisposable
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindInTree(child.Owner, name);
+            var found = FindInTree(children[i].Owner, name);
             if (found is not null)
             {
                 return found;

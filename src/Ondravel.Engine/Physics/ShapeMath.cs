@@ -44,7 +44,92 @@ internal static class ShapeMath
             return XnaVector2.DistanceSquared(pa, pb) <= reach * reach;
         }
 
+        // Circles against boxes (sensors in walls and field areas) come next; the same proxies.
+        if (a is CircleShape circle && b is PolygonShape polygon)
+        {
+            return CircleTouchesPolygon(circle, xfA, polygon, xfB);
+        }
+
+        if (a is PolygonShape polygonA && b is CircleShape circleB)
+        {
+            return CircleTouchesPolygon(circleB, xfB, polygonA, xfA);
+        }
+
         return Gap(a, xfA, b, xfB) <= 0f;
+    }
+
+    /// <summary>
+    /// Whether a circle reaches a convex polygon (without its skin), worked out in world space
+    /// from the face the centre lies furthest out of, and that face's corners.
+    /// </summary>
+    private static bool CircleTouchesPolygon(CircleShape circle, in Transform xfC, PolygonShape polygon, in Transform xfP)
+    {
+        var center = Transform.Multiply(circle.Position, ref Unsafe.AsRef(in xfC));
+        var vertices = polygon.Vertices;
+        var count = vertices.Count;
+        if (count < 3)
+        {
+            return Gap(circle, xfC, polygon, xfP) <= 0f;
+        }
+
+        Span<XnaVector2> world = stackalloc XnaVector2[count];
+        var middle = XnaVector2.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            world[i] = Transform.Multiply(vertices[i], ref Unsafe.AsRef(in xfP));
+            middle += world[i];
+        }
+
+        middle /= count;
+        var radius = circle.Radius;
+        var separation = float.MinValue;
+        var face = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var edge = world[(i + 1) % count] - world[i];
+            var normal = new XnaVector2(edge.Y, -edge.X);
+            if (XnaVector2.Dot(normal, world[i] - middle) < 0f)
+            {
+                normal = -normal;
+            }
+
+            var length = normal.Length();
+            if (length <= 1e-9f)
+            {
+                continue;
+            }
+
+            var s = XnaVector2.Dot(normal / length, center - world[i]);
+            if (s > radius)
+            {
+                return false;
+            }
+
+            if (s > separation)
+            {
+                separation = s;
+                face = i;
+            }
+        }
+
+        if (separation <= 0f)
+        {
+            return true;
+        }
+
+        var v1 = world[face];
+        var v2 = world[(face + 1) % count];
+        if (XnaVector2.Dot(center - v1, v2 - v1) <= 0f)
+        {
+            return XnaVector2.DistanceSquared(center, v1) <= radius * radius;
+        }
+
+        if (XnaVector2.Dot(center - v2, v1 - v2) <= 0f)
+        {
+            return XnaVector2.DistanceSquared(center, v2) <= radius * radius;
+        }
+
+        return true;
     }
 
     /// <summary>

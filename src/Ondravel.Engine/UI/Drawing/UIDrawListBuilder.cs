@@ -48,9 +48,11 @@ internal sealed class UIDrawListBuilder
             clip = clip is { } outer ? Intersect(outer, screenRect) : screenRect;
         }
 
-        foreach (var child in obj.Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var childObj = child.Owner;
+            var childObj = children[i].Owner;
             if (childObj.ActiveSelf && childObj.GetComponent<RectTransform>() is { OwnCanvas: null } childRect)
             {
                 Walk(list, canvas, childRect, alpha, clip);
@@ -123,8 +125,10 @@ internal sealed class UIDrawListBuilder
 
         var layout = label.LayoutIn(_system.TextLayout, rect, pixelsPerUnit);
         var tint = label.Tint;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var box = new Rect(run.X, run.Y, run.Width, run.Height);
             if (run.Text.Length == 0 || (clip is { } c && !c.Overlaps(box)))
             {

@@ -27,8 +27,10 @@ public abstract class LayoutGroup : Behaviour
     protected IReadOnlyList<RectTransform> ActiveChildren(RectTransform rect)
     {
         _children.Clear();
-        foreach (var child in rect.Transform.Children)
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Owner.ActiveSelf && child.Owner.GetComponent<RectTransform>() is { } childRect)
             {
                 _children.Add(childRect);

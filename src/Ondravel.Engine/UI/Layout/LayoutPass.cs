@@ -11,8 +11,10 @@ internal static class LayoutPass
             group.Apply(rect);
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Owner.ActiveSelf && child.Owner.GetComponent<RectTransform>() is { } childRect)
             {
                 Run(childRect);
