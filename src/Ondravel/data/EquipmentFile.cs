@@ -47,9 +47,9 @@ public static class EquipmentFile
             DefaultEquipmentEffect = DefaultEffect(defaults, source),
             WeaponDataList = Rows<WeaponData>(root, "weapons", s_weapon, source, j =>
             {
-                if (j.attackSpeed <= 0)
+                if (new RowCheck().AboveZero("attackSpeed", j.attackSpeed).Problem is { } speed)
                 {
-                    return (null, "attackSpeed must be above 0");
+                    return (null, speed);
                 }
 
                 var row = new WeaponData { AttackDamage = j.attackDamage, AttackSpeed = j.attackSpeed, AttackRange = j.attackRange };
