@@ -121,7 +121,7 @@ public static class EquipmentFile
 
     private static string? Text(JsonElement defaults, string name) =>
         defaults.ValueKind == JsonValueKind.Object && defaults.TryGetProperty(name, out var v)
-            && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+            && JsonRows.TryText(v, out var text) ? text : null;
 
     private static EquipmentEffect DefaultEffect(JsonElement defaults, string source)
     {

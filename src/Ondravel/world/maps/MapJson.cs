@@ -79,7 +79,10 @@ internal static class MapJson
     }
 
     public static string? String(JsonElement row, string name) =>
-        row.ValueKind == JsonValueKind.Object && row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        TryGet(row, name, out var v) && TryText(v, out var text) ? text : null;
+
+    /// <summary>The element's text; false for a non-string or half a character.</summary>
+    public static bool TryText(JsonElement e, out string text) => Data.JsonRows.TryText(e, out text);
 
     public static bool TryColor(JsonElement row, string name, out Color color)
     {

@@ -125,7 +125,7 @@ public static partial class MapLoader
             var rules = new List<MapScatterRule>();
             foreach (var r in MapJson.List(row, "scatter"))
             {
-                var sprites = MapJson.List(r, "sprites").Where(s => s.ValueKind == JsonValueKind.String).Select(s => s.GetString()!).ToList();
+                var sprites = MapJson.List(r, "sprites").Select(s => MapJson.TryText(s, out var t) ? t : null).OfType<string>().ToList();
                 var density = MapJson.TryGet(r, "density", out var d) && MapJson.TryFloat(d, out var dv) ? dv : 0f;
                 var spacing = MapJson.TryGet(r, "spacing", out var sp) && MapJson.TryFloat(sp, out var sv) ? sv : 1f;
                 var edge = MapJson.TryGet(r, "edge", out var e) && MapJson.TryFloat(e, out var ev) ? MathF.Max(0f, ev) : 0f;

@@ -235,7 +235,7 @@ public static partial class MapLoader
         {
             // Compact rows: [sprite, x, y] or [sprite, x, y, 1] for a mirrored piece.
             var where = $"{ctx.Source} {listName}[{index++}]";
-            if (row.ValueKind != JsonValueKind.Array || row.GetArrayLength() is < 3 or > 4 || row[0].ValueKind != JsonValueKind.String
+            if (row.ValueKind != JsonValueKind.Array || row.GetArrayLength() is < 3 or > 4 || !MapJson.TryText(row[0], out var sprite)
                 || !MapJson.TryFloat(row[1], out var x) || !MapJson.TryFloat(row[2], out var y) || !painted.Contains(new Vector2(x, y)))
             {
                 Log.Warning($"{where}: must be [sprite, x, y] or [sprite, x, y, 1] within the painted area; skipped.");
@@ -243,7 +243,7 @@ public static partial class MapLoader
             }
 
             var flip = row.GetArrayLength() == 4 && MapJson.TryFloat(row[3], out var f) && f != 0f;
-            list.Add(new MapDecor(row[0].GetString()!, new Vector2(x, y), flip));
+            list.Add(new MapDecor(sprite, new Vector2(x, y), flip));
         }
 
         return list;
