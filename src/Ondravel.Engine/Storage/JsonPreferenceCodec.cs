@@ -49,9 +49,17 @@ internal sealed class JsonPreferenceCodec : IPreferenceCodec
             }
 
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in document.RootElement.EnumerateObject())
+            try
             {
-                values[entry.Name] = ReadValue(entry.Name, entry.Value);
+                foreach (var entry in document.RootElement.EnumerateObject())
+                {
+                    values[entry.Name] = ReadValue(entry.Name, entry.Value);
+                }
+            }
+            catch (InvalidOperationException ex)
+            {
+                // A key that is not valid UTF-8, or escapes half a character, has no name to file it under.
+                throw new InvalidDataException($"a key is not valid text ({ex.Message})", ex);
             }
 
             return values;

@@ -47,9 +47,9 @@ public static class EquipmentFile
             DefaultEquipmentEffect = DefaultEffect(defaults, source),
             WeaponDataList = Rows<WeaponData>(root, "weapons", s_weapon, source, j =>
             {
-                if (j.attackSpeed <= 0)
+                if (new RowCheck().AboveZero("attackSpeed", j.attackSpeed).Problem is { } speed)
                 {
-                    return (null, "attackSpeed must be above 0");
+                    return (null, speed);
                 }
 
                 var row = new WeaponData { AttackDamage = j.attackDamage, AttackSpeed = j.attackSpeed, AttackRange = j.attackRange };
@@ -121,7 +121,7 @@ public static class EquipmentFile
 
     private static string? Text(JsonElement defaults, string name) =>
         defaults.ValueKind == JsonValueKind.Object && defaults.TryGetProperty(name, out var v)
-            && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+            && JsonRows.TryText(v, out var text) ? text : null;
 
     private static EquipmentEffect DefaultEffect(JsonElement defaults, string source)
     {

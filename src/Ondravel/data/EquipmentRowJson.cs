@@ -67,26 +67,32 @@ internal sealed class EquipmentRowJson
         row.PriceBug = priceBug;
     }
 
-    /// <summary>What makes the row unusable, or null.</summary>
-    public string? Problem()
-    {
-        if (uniqueID <= 0)
-        {
-            return "uniqueID must be above 0";
-        }
-
-        if (Order < 0 || maxLevel < 1)
-        {
-            return "Order must be 0 or more and maxLevel 1 or more";
-        }
-
-        int[] counts =
-        [
-            upgradeGold, increaseUpgradeGold, upgradeMam, upgradeRep, upgradeBug, increaseUpgradeMam,
-            increaseUpgradeRep, increaseUpgradeBug, priceGold, priceMam, priceRep, priceBug,
-            upgradeCount, increaseUpgradeCount, attackDamage, addHP,
-        ];
-        return counts.Any(c => c < 0) || gachyaRatio < 0 || attackRange < 0 ? "negative value" : null;
-    }
+    /// <summary>What makes the row unusable, or null; names the field.</summary>
+    public string? Problem() => new RowCheck()
+        .AboveZero("uniqueID", uniqueID)
+        .That(Order >= 0, $"Order must be 0 or more ({Order})")
+        .That(maxLevel >= 1, $"maxLevel must be 1 or more ({maxLevel})")
+        .NotNegative("upgradeGold", upgradeGold)
+        .NotNegative("increaseUpgradeGold", increaseUpgradeGold)
+        .NotNegative("upgradeMam", upgradeMam)
+        .NotNegative("upgradeRep", upgradeRep)
+        .NotNegative("upgradeBug", upgradeBug)
+        .NotNegative("increaseUpgradeMam", increaseUpgradeMam)
+        .NotNegative("increaseUpgradeRep", increaseUpgradeRep)
+        .NotNegative("increaseUpgradeBug", increaseUpgradeBug)
+        .NotNegative("priceGold", priceGold)
+        .NotNegative("priceMam", priceMam)
+        .NotNegative("priceRep", priceRep)
+        .NotNegative("priceBug", priceBug)
+        .NotNegative("upgradeCount", upgradeCount)
+        .NotNegative("increaseUpgradeCount", increaseUpgradeCount)
+        .NotNegative("increaseUpgradeValue", increaseUpgradeValue)
+        .NotNegative("increaseUpgradeSkillValue", increaseUpgradeSkillValue)
+        .NotNegative("increaseValue", increaseValue)
+        .NotNegative("attackDamage", attackDamage)
+        .NotNegative("attackRange", attackRange)
+        .NotNegative("addHP", addHP)
+        .NotNegative("gachyaRatio", gachyaRatio)
+        .Problem;
 }
 #pragma warning restore IDE1006

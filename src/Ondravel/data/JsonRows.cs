@@ -18,18 +18,73 @@ internal static class JsonRows
     /// <summary>The parsed document, or null (with a warning) when the text is not JSON at all.</summary>
     public static JsonDocument? Parse(string json, string source)
     {
+        JsonDocument? document = null;
         try
         {
-            return JsonDocument.Parse(json, new JsonDocumentOptions
+            document = JsonDocument.Parse(json, new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
             });
+            CheckTexts(document.RootElement);
+            return document;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // ArgumentException: the text is not whole UTF-16 (a lone surrogate). InvalidOperationException:
+            // an escape names half a character, which every later lookup by name would throw on.
+            document?.Dispose();
             Log.Warning($"{source}: not readable JSON, nothing loaded ({e.Message}).");
             return null;
+        }
+    }
+
+    /// <summary>Reads every name and text once, so a bad escape is found here and not by a lookup later.</summary>
+    private static void CheckTexts(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    _ = property.Name;
+                    CheckTexts(property.Value);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    CheckTexts(item);
+                }
+
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The element's text; false for a non-string and for an escape that names half a character
+    /// ("\ud800" alone), which the reader would otherwise throw on.
+    /// </summary>
+    public static bool TryText(JsonElement e, out string text)
+    {
+        text = string.Empty;
+        if (e.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            text = e.GetString() ?? string.Empty;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

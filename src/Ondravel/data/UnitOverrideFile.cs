@@ -41,7 +41,7 @@ public static class UnitOverrideFile
         var factor = 1f;
         if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("twinStatFactor", out var f))
         {
-            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var value) && value > 0f)
+            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var value) && float.IsFinite(value) && value > 0f)
             {
                 factor = value;
             }
@@ -64,7 +64,7 @@ public static class UnitOverrideFile
             }
 
             var row = JsonRows.Read<UnitInspectorData>(element, out var error);
-            var problem = row is null ? error : Problem(row);
+            var problem = row is null ? error : Problem(row, factor);
             if (problem is not null)
             {
                 Log.Warning($"{name}: {problem}; skipped.");
@@ -77,25 +77,30 @@ public static class UnitOverrideFile
         return new UnitOverrideSet(factor, rows);
     }
 
-    private static string? Problem(UnitInspectorData o)
+    private static string? Problem(UnitInspectorData o, float factor)
     {
-        if (o.BaseHP <= 0)
-        {
-            return "BaseHP must be above 0";
-        }
-
-        if (o.AttackDamage < 0 || o.AttackSpeed < 0 || o.AttackRange < 0 || o.TraceRange < 0 || o.MoveSpeed < 0
-            || o.BuyGold < 0 || o.PriceGold < 0 || o.StartGold < 0 || o.StartMaterialCount < 0
-            || o.LevelIncreaseAttackDamage < 0 || o.LevelIncreaseHP < 0)
-        {
-            return "negative value";
-        }
-
-        if (o.StartGold > o.EndGold || o.StartMaterialCount > o.EndMaterialCount)
-        {
-            return "a range runs backwards";
-        }
-
-        return o.AttackSpeed + o.AddAttackSpeed < 0 ? "the twin's attack interval is negative" : null;
+        var twinHP = (long)(factor * o.BaseHP) + o.AddHP;
+        var twinAttack = (long)(factor * o.AttackDamage) + o.AddAttackDamage;
+        return new RowCheck()
+            .AboveZero("BaseHP", o.BaseHP)
+            .NotNegative("AttackDamage", o.AttackDamage)
+            .NotNegative("AttackSpeed", o.AttackSpeed)
+            .NotNegative("AttackRange", o.AttackRange)
+            .NotNegative("TraceRange", o.TraceRange)
+            .NotNegative("MoveSpeed", o.MoveSpeed)
+            .NotNegative("BuyGold", o.BuyGold)
+            .NotNegative("PriceGold", o.PriceGold)
+            .NotNegative("StartGold", o.StartGold)
+            .NotNegative("StartMaterialCount", o.StartMaterialCount)
+            .NotNegative("LevelIncreaseAttackDamage", o.LevelIncreaseAttackDamage)
+            .NotNegative("LevelIncreaseHP", o.LevelIncreaseHP)
+            .Finite("AddAttackSpeed", o.AddAttackSpeed)
+            .That(o.StartGold <= o.EndGold, "a range runs backwards: StartGold is above EndGold")
+            .That(o.StartMaterialCount <= o.EndMaterialCount, "a range runs backwards: StartMaterialCount is above EndMaterialCount")
+            // The twin is the owned animal: it must live, hit and wait a real interval too.
+            .That(twinHP is > 0 and <= int.MaxValue, $"AddHP {o.AddHP} leaves the twin {twinHP} hit points")
+            .That(twinAttack is >= 0 and <= int.MaxValue, $"AddAttackDamage {o.AddAttackDamage} leaves the twin {twinAttack} attack")
+            .That(o.AttackSpeed + o.AddAttackSpeed >= 0, "AddAttackSpeed makes the twin's attack interval negative")
+            .Problem;
     }
 }

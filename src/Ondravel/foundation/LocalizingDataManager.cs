@@ -173,7 +173,28 @@ public sealed class LocalizingDataManager : Behaviour
     private static string? ReadTextResource(string name)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", name + ".xml");
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            // Checked before reading: a runaway file is refused, not loaded whole into memory.
+            var bytes = new FileInfo(path).Length;
+            if (bytes > LocalizingTable.MaxCharacters * 4L)
+            {
+                Log.Error($"{name}: {bytes} bytes is more than a table can hold; texts show their keys.");
+                return string.Empty;
+            }
+
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{name}: could not be read ({ex.Message}); texts show their keys.");
+            return string.Empty;
+        }
     }
 
     private bool TryGetCurrent(string key, out string text)

@@ -43,14 +43,38 @@ public sealed class LocalizingTable
         return false;
     }
 
+    /// <summary>
+    /// The longest table text read, in characters. The shipped table is about 100 KB; anything near
+    /// this is not a table, and reading it would stall the start.
+    /// </summary>
+    public const int MaxCharacters = 4 * 1024 * 1024;
+
+    // The table is our own data: no document type, so no entity can expand into the texts or
+    // make a small file take seconds, and nothing is fetched from outside.
+    private static readonly XmlReaderSettings s_readerSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxCharacters,
+        CloseInput = true,
+    };
+
     /// <summary>Reads the table; <paramref name="source"/> names the file in warnings.</summary>
     public static LocalizingTable Parse(string xml, string source)
     {
+        ArgumentNullException.ThrowIfNull(xml);
         var table = new LocalizingTable();
+        if (xml.Length > MaxCharacters)
+        {
+            Log.Error($"{source}: {xml.Length} characters is more than a table can hold ({MaxCharacters}); texts show their keys.");
+            return table;
+        }
+
         XDocument doc;
         try
         {
-            doc = XDocument.Parse(xml, LoadOptions.PreserveWhitespace | LoadOptions.SetLineInfo);
+            using var reader = XmlReader.Create(new StringReader(xml), s_readerSettings);
+            doc = XDocument.Load(reader, LoadOptions.PreserveWhitespace | LoadOptions.SetLineInfo);
         }
         catch (XmlException ex)
         {
@@ -64,6 +88,11 @@ public sealed class LocalizingTable
         {
             index++;
             table.AddRow(data, $"{source} row {index} (line {LineOf(data)})");
+        }
+
+        if (table.Count == 0 && !string.IsNullOrWhiteSpace(xml))
+        {
+            Log.Warning($"{source}: the file holds no usable Localizing/Data rows; every text shows its key.");
         }
 
         return table;

@@ -73,8 +73,11 @@ public sealed partial class QuestDataTable
         return new QuestMainInfo(pieces[0], pieces[1], pieces[2], pieces[3], pieces[4], ParseInt(pieces[5], "progress"), ParseInt(pieces[6], "finish"));
     }
 
+    // A tier's target and its diamonds are counts: a negative one would pay on sight or take diamonds.
     private static int[] ParseTiers(string list, string field) =>
-        [.. list.Split(',').Select(tier => ParseInt(tier.Trim(), field))];
+        [.. list.Split(',').Select(tier => ParseInt(tier.Trim(), field) is var value && value >= 0
+            ? value
+            : throw new FormatException($"{field} holds the negative tier {value}"))];
 
     private static int ParseInt(string text, string field) =>
         int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)

@@ -40,6 +40,7 @@ public sealed partial class UserDataManager1
             commit();
         }
 
+        RepairImpossibleValues();
         return true;
     }
 

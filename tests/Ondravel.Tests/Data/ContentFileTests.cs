@@ -79,4 +79,70 @@ public class ContentFileTests
         Assert.Equal(new EquipmentEffect("StatusEquipmentObject", IsAttack: false, IsHP: true), mask.Effect);
         Assert.Equal((2, 6f, 0, "Mask_Turtle"), (mask.IncreaseUpgradeCount, mask.GachyaRatio, mask.PriceGold, mask.PrefabObject));
     }
+
+    private const string GoodWeapon =
+        """{"uniqueID": 10002, "name": "n", "description": "d", "equipSprite": "e", "iconSprite": "i", "Order": 0, "attackDamage": 8, "attackSpeed": 0.8, "attackRange": 0.9, "maxLevel": 10, "increaseUpgradeValue": 2, "increaseValue": 0.05, "increaseUpgradeSkillValue": 0.01, "priceGold": 100}""";
+
+    // Each value is one a field cannot hold: the warning names the file, the row and the field.
+    [Theory]
+    [InlineData("\"increaseUpgradeValue\": 2", "\"increaseUpgradeValue\": -2", "increaseUpgradeValue")]
+    [InlineData("\"increaseValue\": 0.05", "\"increaseValue\": -0.05", "increaseValue")]
+    [InlineData("\"increaseUpgradeSkillValue\": 0.01", "\"increaseUpgradeSkillValue\": -1", "increaseUpgradeSkillValue")]
+    [InlineData("\"attackSpeed\": 0.8", "\"attackSpeed\": 1e39", "attackSpeed")] // past a float: infinity
+    [InlineData("\"attackSpeed\": 0.8", "\"attackSpeed\": \"NaN\"", "attackSpeed")]
+    [InlineData("\"attackRange\": 0.9", "\"attackRange\": -0.9", "attackRange")]
+    [InlineData("\"attackDamage\": 8", "\"attackDamage\": -8", "attackDamage")]
+    [InlineData("\"priceGold\": 100", "\"priceGold\": -100", "priceGold")]
+    [InlineData("\"priceGold\": 100", "\"priceGold\": 1e12", "priceGold")] // past an int
+    public void A_weapon_value_its_field_cannot_hold_skips_the_row_naming_the_field(string from, string to, string field)
+    {
+        var bad = GoodWeapon.Replace(from, to, StringComparison.Ordinal).Replace("10002", "10003", StringComparison.Ordinal).Replace("\"Order\": 0", "\"Order\": 1", StringComparison.Ordinal);
+        Assert.NotEqual(GoodWeapon, bad);
+        using var log = Log.Capture();
+
+        var catalog = EquipmentFile.Load($$"""{ "weapons": [ {{GoodWeapon}}, {{bad}} ], "armors": [], "accessaries": [] }""", "eq.json");
+
+        Assert.Equal(10002, Assert.Single(catalog.WeaponDataList).UniqueID);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("eq.json weapons[1] (id 10003):", StringComparison.Ordinal)
+            && e.Message.Contains(field, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("\"gachyaRatio\": 10", "\"gachyaRatio\": -0.5", "gachyaRatio")]
+    [InlineData("\"gachyaRatio\": 10", "\"gachyaRatio\": 1e40", "gachyaRatio")]
+    [InlineData("\"upgradeCount\": 1", "\"upgradeCount\": -1", "upgradeCount")]
+    public void A_mask_value_its_field_cannot_hold_skips_the_row_naming_the_field(string from, string to, string field)
+    {
+        var bad = GoodMask.Replace(from, to, StringComparison.Ordinal).Replace("10201", "10202", StringComparison.Ordinal).Replace("\"Order\": 0", "\"Order\": 1", StringComparison.Ordinal);
+        using var log = Log.Capture();
+
+        var catalog = EquipmentFile.Load($$"""{ "weapons": [], "armors": [], "accessaries": [ {{bad}}, {{GoodMask}} ] }""", "eq.json");
+
+        Assert.Equal(10201, Assert.Single(catalog.AccessaryDataList).UniqueID);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("eq.json accessaries[0] (id 10202):", StringComparison.Ordinal)
+            && e.Message.Contains(field, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("\"MoveSpeed\": 1.4", "\"MoveSpeed\": -1.4", "MoveSpeed")]
+    [InlineData("\"MoveSpeed\": 1.4", "\"MoveSpeed\": 4e38", "MoveSpeed")]
+    [InlineData("\"AttackSpeed\": 0.8", "\"AttackSpeed\": -0.8", "AttackSpeed")]
+    [InlineData("\"AttackDamage\": 40", "\"AttackDamage\": -40", "AttackDamage")]
+    [InlineData("\"TraceRange\": 2.5", "\"TraceRange\": -2.5", "TraceRange")]
+    [InlineData("\"PriceGold\": 115", "\"PriceGold\": -115", "PriceGold")]
+    [InlineData("\"EndMaterialCount\": 3", "\"EndMaterialCount\": 3, \"AddHP\": -500", "AddHP")] // a twin with no life
+    [InlineData("\"EndMaterialCount\": 3", "\"EndMaterialCount\": 3, \"AddAttackDamage\": -41", "AddAttackDamage")]
+    [InlineData("\"EndMaterialCount\": 3", "\"EndMaterialCount\": 3, \"LevelIncreaseHP\": -1", "LevelIncreaseHP")]
+    public void A_unit_value_its_field_cannot_hold_skips_the_row_naming_the_field(string from, string to, string field)
+    {
+        var bad = GoodUnit.Replace(from, to, StringComparison.Ordinal).Replace("10010", "10011", StringComparison.Ordinal);
+        Assert.NotEqual(GoodUnit, bad);
+        using var log = Log.Capture();
+
+        var set = UnitOverrideFile.Load($$"""{ "rows": [ {{bad}}, {{GoodUnit}} ] }""", "units.json");
+
+        Assert.Equal(10010, Assert.Single(set.Rows).UniqueID);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("units.json rows[0] (id 10011):", StringComparison.Ordinal)
+            && e.Message.Contains(field, StringComparison.Ordinal));
+    }
 }

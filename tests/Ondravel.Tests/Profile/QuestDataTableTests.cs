@@ -128,6 +128,21 @@ public class QuestDataTableTests : IDisposable
         Assert.Equal(4, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("Shit has hit the fan at row ", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("91006|G|Do {0}|10,-5|3,4|0|0", "targetNum")]
+    [InlineData("91006|G|Do {0}|10,50|3,-4|0|0", "coinsNum")]
+    public void An_achievement_tier_below_zero_skips_the_row_naming_the_list(string row, string field)
+    {
+        var (t, _) = Build();
+        using var log = Log.Capture();
+
+        t.LoadMainTable("ID|Name|Description|TargetNum|CoinsNum|Progress|Finish\n" + row);
+
+        Assert.False(t.Questments.ContainsKey("91006"));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Shit has hit the fan at row " + row, StringComparison.Ordinal)
+            && e.Message.Contains(field, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_shipped_achievements_cover_every_counter_the_game_keeps()
     {

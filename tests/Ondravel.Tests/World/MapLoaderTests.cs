@@ -71,7 +71,7 @@ public class MapLoaderTests
     {
         using var log = Log.Capture();
         Assert.Null(MapLoader.Parse(json, "Broken.json"));
-        Assert.True(log.Contains(LogLevel.Warning, "Broken.json"));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Broken.json", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -82,5 +82,46 @@ public class MapLoaderTests
         var map = MapLoader.Parse(json, "Stage1.json")!;
         Assert.Equal(["Meadow"], map.Fields.Select(f => f.Name));
         Assert.True(log.Contains(LogLevel.Warning, "fields[1] 'Woods'"));
+    }
+
+    // Members of the wrong kind: each once threw from the JSON reader instead of naming what is wrong.
+    [Theory]
+    [InlineData("[1, 2, 3]", null, "the top level")]
+    [InlineData("\"x\"", null, "the top level")]
+    [InlineData("\"fields\": [", "\"fields\": [7, ", "fields[0]")]
+    [InlineData("\"walls\": [", "\"walls\": [\"Rock\", ", "walls[0]")]
+    [InlineData("\"price\": { \"mam\": 2 }", "\"price\": 2", "portals[0] (id 111): 'price'")]
+    [InlineData("\"landmarks\": [", "\"landmarks\": [[101], ", "landmarks[0]")]
+    [InlineData("\"wells\": [", "\"wells\": [null, ", "wells[0]")]
+    [InlineData("\"day\": [{", "\"day\": [3, {", "fields[0] 'Meadow' day[0]")]
+    [InlineData("\"decor\": [", "\"decor\": [{ \"sprite\": \"map_rock_grey\" }, ", "decor[0]")]
+    public void A_member_of_the_wrong_kind_is_named_not_thrown(string from, string? to, string named)
+    {
+        var json = to is null ? from : Good.Replace(from, to, StringComparison.Ordinal);
+        Assert.NotEqual(Good, json);
+        using var log = Log.Capture();
+
+        var map = MapLoader.Parse(json, "Stage1.json");
+
+        Assert.Equal(to is null, map is null);
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.StartsWith("Stage1.json", StringComparison.Ordinal)
+            && e.Message.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Regions_and_the_home_layout_with_members_of_the_wrong_kind_are_named_not_thrown()
+    {
+        var json = Good.TrimEnd().TrimEnd('}') + """
+            , "regions": [{ "name": "Moor", "ground": "meadow", "points": [[0, 0], [1, 0], [0, 1]], "scatter": ["grass"] }],
+              "home": [1, 2] }
+            """;
+        using var log = Log.Capture();
+
+        var map = MapLoader.Parse(json, "Home.json")!;
+
+        Assert.Empty(Assert.Single(map.Regions).Scatter);
+        Assert.Null(map.Home);
+        Assert.True(log.Contains(LogLevel.Warning, "Home.json regions[0] 'Moor'"));
+        Assert.True(log.Contains(LogLevel.Warning, "Home.json home"));
     }
 }

@@ -61,8 +61,15 @@ internal static class MapJson
         return e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out value) && float.IsFinite(value);
     }
 
+    /// <summary>The member of an object; false, not a throw, when the element is no object.</summary>
+    public static bool TryGet(JsonElement row, string name, out JsonElement value)
+    {
+        value = default;
+        return row.ValueKind == JsonValueKind.Object && row.TryGetProperty(name, out value);
+    }
+
     public static int Int(JsonElement row, string name, int fallback = 0) =>
-        row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : fallback;
+        TryGet(row, name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : fallback;
 
     public static bool TryInt(JsonElement row, string name, out int value)
     {
@@ -72,7 +79,10 @@ internal static class MapJson
     }
 
     public static string? String(JsonElement row, string name) =>
-        row.ValueKind == JsonValueKind.Object && row.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        TryGet(row, name, out var v) && TryText(v, out var text) ? text : null;
+
+    /// <summary>The element's text; false for a non-string or half a character.</summary>
+    public static bool TryText(JsonElement e, out string text) => Data.JsonRows.TryText(e, out text);
 
     public static bool TryColor(JsonElement row, string name, out Color color)
     {

@@ -15,20 +15,20 @@ public static partial class MapLoader
         {
             var name = MapJson.String(row, "name") ?? $"Field({index})";
             var where = $"{ctx.Source} fields[{index++}] '{name}'";
-            if (!row.TryGetProperty("area", out var a) || !MapJson.TryRect(a, out var area) || !ctx.Bounds.Contains(area))
+            if (!MapJson.TryGet(row, "area", out var a) || !MapJson.TryRect(a, out var area) || !ctx.Bounds.Contains(area))
             {
                 Log.Warning($"{where}: 'area' must be [minX, minY, maxX, maxY] inside the bounds; skipped.");
                 continue;
             }
 
-            if (!row.TryGetProperty("spawnTime", out var st) || !MapJson.TryFloat(st, out var spawnTime) || spawnTime <= 0f)
+            if (!MapJson.TryGet(row, "spawnTime", out var st) || !MapJson.TryFloat(st, out var spawnTime) || spawnTime <= 0f)
             {
                 Log.Warning($"{where}: 'spawnTime' must be seconds above zero; skipped.");
                 continue;
             }
 
             var tint = Vector3.Zero;
-            if (row.TryGetProperty("worldColor", out var wc) && !MapJson.TryVector3(wc, out tint))
+            if (MapJson.TryGet(row, "worldColor", out var wc) && !MapJson.TryVector3(wc, out tint))
             {
                 Log.Warning($"{where}: 'worldColor' must be [r, g, b]; skipped.");
                 continue;
@@ -125,10 +125,10 @@ public static partial class MapLoader
             var rules = new List<MapScatterRule>();
             foreach (var r in MapJson.List(row, "scatter"))
             {
-                var sprites = MapJson.List(r, "sprites").Where(s => s.ValueKind == JsonValueKind.String).Select(s => s.GetString()!).ToList();
-                var density = r.TryGetProperty("density", out var d) && MapJson.TryFloat(d, out var dv) ? dv : 0f;
-                var spacing = r.TryGetProperty("spacing", out var sp) && MapJson.TryFloat(sp, out var sv) ? sv : 1f;
-                var edge = r.TryGetProperty("edge", out var e) && MapJson.TryFloat(e, out var ev) ? MathF.Max(0f, ev) : 0f;
+                var sprites = MapJson.List(r, "sprites").Select(s => MapJson.TryText(s, out var t) ? t : null).OfType<string>().ToList();
+                var density = MapJson.TryGet(r, "density", out var d) && MapJson.TryFloat(d, out var dv) ? dv : 0f;
+                var spacing = MapJson.TryGet(r, "spacing", out var sp) && MapJson.TryFloat(sp, out var sv) ? sv : 1f;
+                var edge = MapJson.TryGet(r, "edge", out var e) && MapJson.TryFloat(e, out var ev) ? MathF.Max(0f, ev) : 0f;
                 if (sprites.Count == 0 || density <= 0f || spacing <= 0f)
                 {
                     Log.Warning($"{where}: a scatter rule needs sprites, a positive density and a positive spacing; rule skipped.");
@@ -169,7 +169,7 @@ public static partial class MapLoader
         public bool TryPointInBounds(JsonElement row, string name, string where, out Vector2 point)
         {
             point = default;
-            if (row.ValueKind == JsonValueKind.Object && row.TryGetProperty(name, out var e) && MapJson.TryPoint(e, out point) && Bounds.Contains(point))
+            if (row.ValueKind == JsonValueKind.Object && MapJson.TryGet(row, name, out var e) && MapJson.TryPoint(e, out point) && Bounds.Contains(point))
             {
                 return true;
             }

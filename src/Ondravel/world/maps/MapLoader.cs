@@ -26,7 +26,18 @@ public static partial class MapLoader
             return null;
         }
 
-        return Parse(File.ReadAllText(path), source);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{source}: the map file could not be read ({ex.Message}); the map is not loaded.");
+            return null;
+        }
+
+        return Parse(json, source);
     }
 
     public static MapData? Parse(string json, string source)
@@ -38,17 +49,23 @@ public static partial class MapLoader
         }
 
         var root = document.RootElement;
-        var name = MapJson.String(root, "name") ?? Path.GetFileNameWithoutExtension(source);
-        if (!root.TryGetProperty("size", out var sizeElement) || !MapJson.TryPoint(sizeElement, out var size) || size.X <= 0f || size.Y <= 0f)
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            Log.Warning($"{source}: 'size' must be [width, height] above zero; the map is not loaded.");
+            Log.Error($"{source}: the top level is {root.ValueKind}, not an object with 'size' and 'start'; the map is not loaded.");
+            return null;
+        }
+
+        var name = MapJson.String(root, "name") ?? Path.GetFileNameWithoutExtension(source);
+        if (!MapJson.TryGet(root, "size", out var sizeElement) || !MapJson.TryPoint(sizeElement, out var size) || size.X <= 0f || size.Y <= 0f)
+        {
+            Log.Error($"{source}: 'size' must be [width, height] above zero; the map is not loaded.");
             return null;
         }
 
         var bounds = MapRect.Centered(size);
-        if (!root.TryGetProperty("start", out var startElement) || !MapJson.TryPoint(startElement, out var start) || !bounds.Contains(start))
+        if (!MapJson.TryGet(root, "start", out var startElement) || !MapJson.TryPoint(startElement, out var start) || !bounds.Contains(start))
         {
-            Log.Warning($"{source}: 'start' must be a point inside the bounds; the map is not loaded.");
+            Log.Error($"{source}: 'start' must be a point inside the bounds; the map is not loaded.");
             return null;
         }
 
@@ -131,16 +148,16 @@ public static partial class MapLoader
             }
 
             var target = pos;
-            if (row.TryGetProperty("target", out var t) && !(MapJson.TryPoint(t, out target) && ctx.Bounds.Contains(target)))
+            if (MapJson.TryGet(row, "target", out var t) && !(MapJson.TryPoint(t, out target) && ctx.Bounds.Contains(target)))
             {
                 Log.Warning($"{where} (id {id}): 'target' must be a point inside the bounds; skipped.");
                 continue;
             }
 
-            var price = row.TryGetProperty("price", out var p) ? ReadPrice(p) : new MoneyMaterial();
+            var price = MapJson.TryGet(row, "price", out var p) ? ReadPrice(p) : new MoneyMaterial();
             if (price is null)
             {
-                Log.Warning($"{where} (id {id}): 'price' values must be whole numbers of zero or more; skipped.");
+                Log.Warning($"{where} (id {id}): 'price' must be an object of whole numbers of zero or more; skipped.");
                 continue;
             }
 
@@ -155,7 +172,12 @@ public static partial class MapLoader
 
     private static MoneyMaterial? ReadPrice(JsonElement p)
     {
-        var values = new[] { "gold", "jewel", "mam", "rep", "bug" }.Select(n => MapJson.Int(p, n, -1) is var v && p.TryGetProperty(n, out _) ? v : 0).ToArray();
+        if (p.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        var values = new[] { "gold", "jewel", "mam", "rep", "bug" }.Select(n => MapJson.Int(p, n, -1) is var v && MapJson.TryGet(p, n, out _) ? v : 0).ToArray();
         return values.Any(v => v < 0) ? null : new MoneyMaterial
         {
             GoldValue = values[0], JewelValue = values[1], MamValue = values[2], RepValue = values[3], BugValue = values[4],
@@ -192,7 +214,7 @@ public static partial class MapLoader
         foreach (var row in MapJson.List(root, "walls"))
         {
             var where = $"{ctx.Source} walls[{index++}]";
-            if (!row.TryGetProperty("rect", out var r) || !MapJson.TryRect(r, out var rect) || !painted.Contains(rect))
+            if (!MapJson.TryGet(row, "rect", out var r) || !MapJson.TryRect(r, out var rect) || !painted.Contains(rect))
             {
                 Log.Warning($"{where}: 'rect' must be [minX, minY, maxX, maxY] within the painted area; skipped.");
                 continue;
@@ -213,7 +235,7 @@ public static partial class MapLoader
         {
             // Compact rows: [sprite, x, y] or [sprite, x, y, 1] for a mirrored piece.
             var where = $"{ctx.Source} {listName}[{index++}]";
-            if (row.ValueKind != JsonValueKind.Array || row.GetArrayLength() is < 3 or > 4 || row[0].ValueKind != JsonValueKind.String
+            if (row.ValueKind != JsonValueKind.Array || row.GetArrayLength() is < 3 or > 4 || !MapJson.TryText(row[0], out var sprite)
                 || !MapJson.TryFloat(row[1], out var x) || !MapJson.TryFloat(row[2], out var y) || !painted.Contains(new Vector2(x, y)))
             {
                 Log.Warning($"{where}: must be [sprite, x, y] or [sprite, x, y, 1] within the painted area; skipped.");
@@ -221,7 +243,7 @@ public static partial class MapLoader
             }
 
             var flip = row.GetArrayLength() == 4 && MapJson.TryFloat(row[3], out var f) && f != 0f;
-            list.Add(new MapDecor(row[0].GetString()!, new Vector2(x, y), flip));
+            list.Add(new MapDecor(sprite, new Vector2(x, y), flip));
         }
 
         return list;
@@ -229,7 +251,7 @@ public static partial class MapLoader
 
     private static HomeLayoutData? ReadHome(JsonElement root, Context ctx)
     {
-        if (!root.TryGetProperty("home", out var home))
+        if (!MapJson.TryGet(root, "home", out var home))
         {
             return null;
         }
@@ -240,7 +262,7 @@ public static partial class MapLoader
             return null;
         }
 
-        if (!home.TryGetProperty("pen", out var penElement) || !MapJson.TryRect(penElement, out var pen) || !ctx.Bounds.Contains(pen))
+        if (!MapJson.TryGet(home, "pen", out var penElement) || !MapJson.TryRect(penElement, out var pen) || !ctx.Bounds.Contains(pen))
         {
             Log.Warning($"{where}: 'pen' must be an area inside the bounds; the home layout is not loaded.");
             return null;
