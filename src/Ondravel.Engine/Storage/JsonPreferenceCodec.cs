@@ -31,31 +31,37 @@ internal sealed class JsonPreferenceCodec : IPreferenceCodec
 
     public Dictionary<string, PreferenceValue> Decode(byte[] bytes)
     {
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            return DecodeDocument(bytes);
         }
         catch (JsonException ex)
         {
             throw new InvalidDataException($"not valid JSON ({ex.Message})", ex);
         }
-
-        using (document)
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or OverflowException or ArgumentException)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException($"the top level is {document.RootElement.ValueKind}, not an object");
-            }
-
-            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                values[entry.Name] = ReadValue(entry.Name, entry.Value);
-            }
-
-            return values;
+            // The reader checks names and strings only when they are read: text that is not
+            // UTF-8, or a number past its type, surfaces here rather than at the parse.
+            throw new InvalidDataException($"holds something unreadable ({ex.Message})", ex);
         }
+    }
+
+    private static Dictionary<string, PreferenceValue> DecodeDocument(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException($"the top level is {document.RootElement.ValueKind}, not an object");
+        }
+
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            values[entry.Name] = ReadValue(entry.Name, entry.Value);
+        }
+
+        return values;
     }
 
     private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
@@ -120,7 +126,7 @@ internal sealed class JsonPreferenceCodec : IPreferenceCodec
                 _ => throw new InvalidDataException($"entry '{key}' has the unknown type '{tagged.Name}'"),
             };
         }
-        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or OverflowException)
         {
             throw new InvalidDataException($"entry '{key}' does not hold a valid {tagged.Name}", ex);
         }
