@@ -31,37 +31,39 @@ internal sealed class JsonPreferenceCodec : IPreferenceCodec
 
     public Dictionary<string, PreferenceValue> Decode(byte[] bytes)
     {
+        JsonDocument document;
         try
         {
-            return DecodeDocument(bytes);
+            document = JsonDocument.Parse(bytes);
         }
         catch (JsonException ex)
         {
             throw new InvalidDataException($"not valid JSON ({ex.Message})", ex);
         }
-        catch (Exception ex) when (ex is InvalidOperationException or FormatException or OverflowException or ArgumentException)
-        {
-            // The reader checks names and strings only when they are read: text that is not
-            // UTF-8, or a number past its type, surfaces here rather than at the parse.
-            throw new InvalidDataException($"holds something unreadable ({ex.Message})", ex);
-        }
-    }
 
-    private static Dictionary<string, PreferenceValue> DecodeDocument(byte[] bytes)
-    {
-        using var document = JsonDocument.Parse(bytes);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        using (document)
         {
-            throw new InvalidDataException($"the top level is {document.RootElement.ValueKind}, not an object");
-        }
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"the top level is {document.RootElement.ValueKind}, not an object");
+            }
 
-        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        foreach (var entry in document.RootElement.EnumerateObject())
-        {
-            values[entry.Name] = ReadValue(entry.Name, entry.Value);
-        }
+            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            try
+            {
+                foreach (var entry in document.RootElement.EnumerateObject())
+                {
+                    values[entry.Name] = ReadValue(entry.Name, entry.Value);
+                }
+            }
+            catch (InvalidOperationException ex)
+            {
+                // A key that is not valid UTF-8, or escapes half a character, has no name to file it under.
+                throw new InvalidDataException($"a key is not valid text ({ex.Message})", ex);
+            }
 
-        return values;
+            return values;
+        }
     }
 
     private static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)
@@ -126,7 +128,7 @@ internal sealed class JsonPreferenceCodec : IPreferenceCodec
                 _ => throw new InvalidDataException($"entry '{key}' has the unknown type '{tagged.Name}'"),
             };
         }
-        catch (Exception ex) when (ex is FormatException or InvalidOperationException or OverflowException)
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
         {
             throw new InvalidDataException($"entry '{key}' does not hold a valid {tagged.Name}", ex);
         }
