@@ -68,7 +68,7 @@ public static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder '{folder.Path}' cannot be used: {ex.Message}. {HostOptions.DataDirHint}");
+            Console.Error.WriteLine($"The data folder '{folder.Path}' cannot be used: {ex.Message.TrimEnd('.')}. {HostOptions.DataDirHint}");
             exitCode = BadStartExitCode;
         }
 

@@ -48,7 +48,7 @@ public sealed class DataFolder
         }
         catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException)
         {
-            problem = $"'{path}' is not a usable path ({ex.Message})";
+            problem = $"The data folder '{path}' cannot be used: it is not a usable path ({ex.Message.TrimEnd('.')}).";
             return false;
         }
 
@@ -85,11 +85,11 @@ public sealed class DataFolder
         }
         catch (UnauthorizedAccessException ex)
         {
-            return $"it may not be written ({ex.Message})";
+            return $"it may not be written ({ex.Message.TrimEnd('.')})";
         }
         catch (IOException ex)
         {
-            return $"it cannot be made or written ({ex.Message})";
+            return $"it cannot be made or written ({ex.Message.TrimEnd('.')})";
         }
     }
 

@@ -33,7 +33,13 @@ public sealed class SaveFolderLock : IDisposable
         if (!File.Exists(path))
         {
             // Made first on its own, so the taking below only ever fails over the lock itself.
-            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            var create = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write, Share = FileShare.ReadWrite };
+            if (!OperatingSystem.IsWindows())
+            {
+                create.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using (new FileStream(path, create))
             {
             }
         }
