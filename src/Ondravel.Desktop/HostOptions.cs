@@ -18,6 +18,8 @@ public sealed class HostOptions
           --screenshot FILE   write a PNG of the window after the last frame (30 frames unless --frames), then exit
           --script NAME       play the scripted run NAME
           --help              show this text
+        Exit codes: 2 for a wrong option or a data folder that cannot hold the saves,
+        3 when another copy of the game is already running with the same saves.
         """;
 
     /// <summary>The fix told with every data folder the game cannot use.</summary>

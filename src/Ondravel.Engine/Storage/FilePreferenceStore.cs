@@ -244,6 +244,12 @@ public abstract class FilePreferenceStore
     private void Report(PreferenceLoadProblem problem)
     {
         LoadProblem = problem;
+        if (problem.Kind == PreferenceProblemKind.Unwritable)
+        {
+            Log.Warning($"Preference file '{problem.FilePath}' {problem.Reason}; starting empty, and it cannot be saved until that is mended.");
+            return;
+        }
+
         var where = problem.KeptAsidePath is null ? "left in place" : $"kept as '{problem.KeptAsidePath}'";
         Log.Warning($"Preference file '{problem.FilePath}' {problem.Reason}; starting empty, the old file is {where}.");
     }
