@@ -18,7 +18,12 @@ public sealed class HostOptions
           --screenshot FILE   write a PNG of the window after the last frame (30 frames unless --frames), then exit
           --script NAME       play the scripted run NAME
           --help              show this text
+        Exit codes: 2 for a wrong option or a data folder that cannot hold the saves,
+        3 when another copy of the game is already running with the same saves.
         """;
+
+    /// <summary>The fix told with every data folder the game cannot use.</summary>
+    public const string DataDirHint = "Start the game with --data-dir DIR to keep the saves in another folder.";
 
     public string? DataDir { get; private init; }
 
@@ -37,6 +42,10 @@ public sealed class HostOptions
 
     /// <summary>Where a scripted run's named screenshots go: beside <see cref="ScreenshotPath"/>, else the working folder.</summary>
     public string ScreenshotFolder => Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath ?? "shot.png")) ?? ".";
+
+    /// <summary>What a second copy of the game says before it exits without touching the saves.</summary>
+    public static string AlreadyRunningMessage(string dataFolder) =>
+        $"The game is already running with the saves in '{dataFolder}'. Close that copy first, or start this one with --data-dir DIR to play on other saves.";
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out HostOptions? options, [NotNullWhen(false)] out string? error)
     {

@@ -25,6 +25,7 @@ public sealed class EngineApp : IDesktopApp, IDisposable
     private const int ScriptSeed = 20261227;
 
     private readonly HostOptions _options;
+    private readonly DataFolder _folder;
     private readonly IReadOnlyList<Action<Runtime>> _installers;
     private readonly string _firstScene;
     private Runtime? _runtime;
@@ -33,9 +34,11 @@ public sealed class EngineApp : IDesktopApp, IDisposable
     private CanvasRenderer? _canvas;
     private Vector2 _screen;
 
-    public EngineApp(HostOptions options, string defaultScene, params Action<Runtime>[] installers)
+    /// <param name="folder">The data folder, already checked and locked for this process.</param>
+    public EngineApp(HostOptions options, DataFolder folder, string defaultScene, params Action<Runtime>[] installers)
     {
         _options = options;
+        _folder = folder;
         _installers = installers;
         _firstScene = options.Scene ?? defaultScene;
     }
@@ -48,7 +51,7 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         var runtime = new Runtime(seed: _options.Script is null ? null : ScriptSeed);
         _runtime = runtime;
         runtime.Time.TargetFrameRate = 60;
-        StandardServices.Install(runtime, DataFolder.Resolve(_options.DataDir));
+        StandardServices.Install(runtime, _folder);
         runtime.SetService<ITextMeasurer>(context.Text);
         var ui = UISystem.Of(runtime);
         ui.TextMeasurer = context.Text;

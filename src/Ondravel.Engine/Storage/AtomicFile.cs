@@ -2,14 +2,19 @@ namespace Ondravel.Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that a crash leaves either the old bytes or the new ones: write a temporary
-/// file beside it, flush it to the disk, then rename it over the old one.
+/// file beside it, flush it to the disk, then rename it over the old one. With
+/// <c>keepPrevious</c> the old one is first renamed to <see cref="PreviousPathFor"/>, so the last
+/// good copy survives whatever later happens to the new one.
 /// </summary>
 internal static class AtomicFile
 {
-    public static string TempPathFor(string path) => path + ".tmp";
+    /// <summary>Named per process, so two processes on one folder never write into each other's file.</summary>
+    public static string TempPathFor(string path) => $"{path}.{Environment.ProcessId}.tmp";
+
+    public static string PreviousPathFor(string path) => path + ".prev";
 
     /// <param name="writeContent">Writes the bytes into the open temporary file; tests swap it for one that fails.</param>
-    public static void Write(string path, byte[] bytes, Action<Stream, byte[]> writeContent)
+    public static void Write(string path, byte[] bytes, Action<Stream, byte[]> writeContent, bool keepPrevious = false)
     {
         var temp = TempPathFor(path);
         var options = new FileStreamOptions
@@ -30,6 +35,12 @@ internal static class AtomicFile
             {
                 writeContent(stream, bytes);
                 stream.Flush(flushToDisk: true);
+            }
+
+            // Only a file rotates: a folder in the file's place must fail the write, not be moved.
+            if (keepPrevious && File.Exists(path))
+            {
+                File.Move(path, PreviousPathFor(path), overwrite: true);
             }
 
             File.Move(temp, path, overwrite: true);

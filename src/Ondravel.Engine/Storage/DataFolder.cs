@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ondravel.Engine.Storage;
 
 /// <summary>
@@ -30,6 +32,66 @@ public sealed class DataFolder
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Opens <paramref name="path"/> for the game's files and proves it can hold them: it is a
+    /// folder (made when missing) in which a file can be written and removed. On failure
+    /// <paramref name="problem"/> says, in words for the player, what is wrong with which path.
+    /// </summary>
+    public static bool TryOpen(string path, [NotNullWhen(true)] out DataFolder? folder, [NotNullWhen(false)] out string? problem)
+    {
+        folder = null;
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException)
+        {
+            problem = $"The data folder '{path}' cannot be used: it is not a usable path ({ex.Message.TrimEnd('.')}).";
+            return false;
+        }
+
+        problem = File.Exists(full) ? "it is a file, not a folder" : Probe(full);
+        if (problem is not null)
+        {
+            problem = $"The data folder '{full}' cannot be used: {problem}.";
+            return false;
+        }
+
+        folder = new DataFolder(full);
+        return true;
+    }
+
+    /// <summary>Null when a file can be created, written and removed in the folder; otherwise why not.</summary>
+    private static string? Probe(string full)
+    {
+        try
+        {
+            _ = new DataFolder(full);
+            var probe = System.IO.Path.Combine(full, $".write-check-{Environment.ProcessId}");
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte(1);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Delete(probe);
+            return null;
+        }
+        catch (PathTooLongException)
+        {
+            return "the path is too long";
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            return $"it may not be written ({ex.Message.TrimEnd('.')})";
+        }
+        catch (IOException ex)
+        {
+            return $"it cannot be made or written ({ex.Message.TrimEnd('.')})";
+        }
+    }
 
     public static DataFolder Resolve(string? explicitPath) =>
         new(ResolvePath(explicitPath, Environment.GetEnvironmentVariable));

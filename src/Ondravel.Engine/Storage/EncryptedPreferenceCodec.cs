@@ -58,7 +58,7 @@ internal sealed class EncryptedPreferenceCodec : IPreferenceCodec
             using var aes = new AesGcm(_key, TagSize);
             aes.Decrypt(nonce, cipher, tag, plain, s_header);
         }
-        catch (AuthenticationTagMismatchException ex)
+        catch (CryptographicException ex)
         {
             throw new InvalidDataException("cannot be decrypted with this install's key (the key is missing or different, or the file was changed)", ex);
         }

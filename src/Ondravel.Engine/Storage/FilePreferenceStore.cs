@@ -6,34 +6,68 @@ namespace Ondravel.Engine.Storage;
 /// A key-value store kept in one file. Reads and writes are in memory; <see cref="Save"/> only
 /// asks for a write, which the runtime performs in <see cref="Flush"/> once at the end of the
 /// frame, so any number of saves in a frame cost one disk write. Use from the main thread only.
-/// A file that cannot be read is moved aside, never written over, and <see cref="LoadProblem"/>
-/// says so; a missing file is an empty store.
+/// Each write keeps the file it replaces as the previous good copy. A file that cannot be read is
+/// moved aside, never written over, the previous copy is loaded when it reads, and
+/// <see cref="LoadProblem"/> says what happened; a missing file with no copy is an empty store.
 /// </summary>
 public abstract class FilePreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly IPreferenceCodec _codec;
+    private readonly bool _keepPrevious;
     private bool _saveRequested;
     private bool _hasUnsavedChanges;
 
     // Set when the file on disk could be neither read nor moved: writing would destroy it.
-    private bool _writeBlocked;
+    private readonly bool _writeBlocked;
 
+    /// <param name="codecs">The readers to try, in order; the one that reads the file (or the first) writes it.</param>
     /// <param name="unavailableReason">Set when the file must not be opened at all this session;
     /// the store then works in memory and never writes.</param>
-    private protected FilePreferenceStore(string filePath, IPreferenceCodec codec, string? unavailableReason = null)
+    /// <param name="keepPrevious">Each write keeps the file it replaces as the previous good copy,
+    /// which the next start falls back to when the file cannot be read.</param>
+    private protected FilePreferenceStore(string filePath, IReadOnlyList<IPreferenceCodec> codecs, string? unavailableReason = null, bool keepPrevious = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
-        FilePath = filePath;
-        _codec = codec;
-        if (unavailableReason is null)
+        if (codecs.Count == 0)
         {
-            Load();
+            throw new ArgumentException("A store needs at least one codec.", nameof(codecs));
         }
-        else
+
+        FilePath = filePath;
+        _keepPrevious = keepPrevious;
+        if (unavailableReason is not null)
         {
+            _codec = codecs[0];
             _writeBlocked = true;
-            Report(new PreferenceLoadProblem(FilePath, null, unavailableReason));
+            var saved = File.Exists(filePath) || File.Exists(AtomicFile.PreviousPathFor(filePath));
+            Report(new PreferenceLoadProblem(FilePath, null, unavailableReason,
+                saved ? PreferenceProblemKind.Unreadable : PreferenceProblemKind.Unwritable));
+            return;
+        }
+
+        var outcome = PreferenceFileLoader.Load(filePath, codecs, DateTime.UtcNow);
+        _codec = codecs[outcome.CodecIndex];
+        LoadedCodecIndex = outcome.Values is null ? null : outcome.CodecIndex;
+        _writeBlocked = outcome.WriteBlocked;
+        if (outcome.Values is { } values)
+        {
+            foreach (var (key, value) in values)
+            {
+                _values[key] = value;
+            }
+        }
+
+        if (outcome.Problem is { } problem)
+        {
+            if (problem.Kind == PreferenceProblemKind.Recovered)
+            {
+                LoadProblem = problem;
+            }
+            else
+            {
+                Report(problem);
+            }
         }
     }
 
@@ -43,7 +77,19 @@ public abstract class FilePreferenceStore
     public PreferenceLoadProblem? LoadProblem { get; private set; }
 
     /// <summary>Why the last write failed, or null after a good one.</summary>
-    public string? LastWriteError { get; private set; }
+    public string? LastWriteError => LastWriteFailure?.Message;
+
+    /// <summary>The last write's failure, or null after a good one.</summary>
+    public SaveFailure? LastWriteFailure { get; private set; }
+
+    /// <summary>The temporary file this process writes before renaming it over <see cref="FilePath"/>.</summary>
+    public string TempFilePath => AtomicFile.TempPathFor(FilePath);
+
+    /// <summary>The previous good copy kept beside the file.</summary>
+    public string PreviousFilePath => AtomicFile.PreviousPathFor(FilePath);
+
+    /// <summary>Raised each time a write fails; the changes stay in memory and go out with the next save.</summary>
+    public event Action<SaveFailure>? WriteFailed;
 
     /// <summary>How many times the file has been written; lets tests see coalescing.</summary>
     public int DiskWrites { get; private set; }
@@ -55,6 +101,9 @@ public abstract class FilePreferenceStore
     public event Action<FilePreferenceStore>? FlushRequested;
 
     internal Action<Stream, byte[]> WriteContent { get; set; } = AtomicFile.WriteAll;
+
+    /// <summary>Which of the constructor's codecs read the file or its previous copy; null when none did.</summary>
+    private protected int? LoadedCodecIndex { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceKind.Int, out var value) ? (int)value.Number : defaultValue;
@@ -177,68 +226,30 @@ public abstract class FilePreferenceStore
 
         try
         {
-            AtomicFile.Write(FilePath, _codec.Encode(_values), WriteContent);
+            AtomicFile.Write(FilePath, _codec.Encode(_values), WriteContent, _keepPrevious);
             DiskWrites++;
             _hasUnsavedChanges = false;
-            LastWriteError = null;
+            LastWriteFailure = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The old file is untouched; the changes stay in memory for the next save.
-            LastWriteError = ex.Message;
+            var failure = SaveFailure.From(FilePath, ex);
+            LastWriteFailure = failure;
             Log.Error($"Could not save '{FilePath}': {ex.Message}");
-        }
-    }
-
-    private void Load()
-    {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _writeBlocked = true;
-            Report(new PreferenceLoadProblem(FilePath, null, $"could not be read ({ex.Message})"));
-            return;
-        }
-
-        try
-        {
-            foreach (var (key, value) in _codec.Decode(bytes))
-            {
-                _values[key] = value;
-            }
-        }
-        catch (InvalidDataException ex)
-        {
-            KeepAside(ex.Message);
-        }
-    }
-
-    private void KeepAside(string reason)
-    {
-        try
-        {
-            var aside = AtomicFile.KeepAside(FilePath, DateTime.UtcNow);
-            Report(new PreferenceLoadProblem(FilePath, aside, reason));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _writeBlocked = true;
-            Report(new PreferenceLoadProblem(FilePath, null, $"{reason}; moving it aside failed ({ex.Message})"));
+            WriteFailed?.Invoke(failure);
         }
     }
 
     private void Report(PreferenceLoadProblem problem)
     {
         LoadProblem = problem;
+        if (problem.Kind == PreferenceProblemKind.Unwritable)
+        {
+            Log.Warning($"Preference file '{problem.FilePath}' {problem.Reason}; starting empty, and it cannot be saved until that is mended.");
+            return;
+        }
+
         var where = problem.KeptAsidePath is null ? "left in place" : $"kept as '{problem.KeptAsidePath}'";
         Log.Warning($"Preference file '{problem.FilePath}' {problem.Reason}; starting empty, the old file is {where}.");
     }

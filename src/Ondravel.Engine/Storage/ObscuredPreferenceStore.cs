@@ -2,8 +2,9 @@ namespace Ondravel.Engine.Storage;
 
 /// <summary>
 /// The obscuring store: the plain store's types plus bool and long, in a file encrypted with this
-/// install's key (see <see cref="DefaultKeyFileName"/>). A file the key cannot open, for example
-/// because the key file was lost, is kept aside like any unreadable file.
+/// install's key (see <see cref="DefaultKeyFileName"/>). The key's spare copy is tried when the
+/// key file does not open the saves, and whichever opens them is put back in both places. A file
+/// no key can open is kept aside like any unreadable file.
 /// </summary>
 public sealed class ObscuredPreferenceStore : FilePreferenceStore
 {
@@ -11,13 +12,31 @@ public sealed class ObscuredPreferenceStore : FilePreferenceStore
     public const string DefaultKeyFileName = "install.key";
 
     public ObscuredPreferenceStore(DataFolder folder, string fileName = DefaultFileName, string keyFileName = DefaultKeyFileName)
-        : this(FileIn(folder, fileName), OpenKey(folder, keyFileName))
+        : this(FileIn(folder, fileName), OpenKeys(folder, keyFileName))
     {
     }
 
-    private ObscuredPreferenceStore(string filePath, (EncryptedPreferenceCodec Codec, string? Problem) key)
-        : base(filePath, key.Codec, key.Problem)
+    private ObscuredPreferenceStore(string filePath, OpenedKeys keys)
+        : base(filePath, keys.Codecs, keys.Problem)
     {
+        if (keys.Problem is not null)
+        {
+            return;
+        }
+
+        // Once a key has opened the saves (or there was nothing to open), both key files hold it.
+        var proven = LoadedCodecIndex ?? (File.Exists(filePath) ? (int?)null : 0);
+        if (proven is { } index)
+        {
+            try
+            {
+                InstallKey.Confirm(keys.KeyPath, keys.Keys[index]);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Diagnostics.Log.Warning($"Could not check the install key's copy: {ex.Message}");
+            }
+        }
     }
 
     public bool GetBool(string key, bool defaultValue = false) =>
@@ -36,19 +55,23 @@ public sealed class ObscuredPreferenceStore : FilePreferenceStore
         return folder.FileFor(fileName);
     }
 
-    private static (EncryptedPreferenceCodec, string?) OpenKey(DataFolder folder, string keyFileName)
+    private static OpenedKeys OpenKeys(DataFolder folder, string keyFileName)
     {
         ArgumentNullException.ThrowIfNull(folder);
         var path = folder.FileFor(keyFileName);
         try
         {
-            return (new EncryptedPreferenceCodec(InstallKey.LoadOrCreate(path)), null);
+            var keys = InstallKey.LoadOrCreate(path);
+            return new OpenedKeys(path, keys, [.. keys.Select(k => (IPreferenceCodec)new EncryptedPreferenceCodec(k))], null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Without the key the store runs in memory and leaves its file alone.
-            var stopgap = new EncryptedPreferenceCodec(System.Security.Cryptography.RandomNumberGenerator.GetBytes(InstallKey.SizeInBytes));
-            return (stopgap, $"could not be opened because the install key '{path}' is out of reach ({ex.Message})");
+            var stopgap = System.Security.Cryptography.RandomNumberGenerator.GetBytes(InstallKey.SizeInBytes);
+            return new OpenedKeys(path, [stopgap], [new EncryptedPreferenceCodec(stopgap)],
+                $"could not be opened because the install key '{path}' is out of reach ({ex.Message})");
         }
     }
+
+    private sealed record OpenedKeys(string KeyPath, IReadOnlyList<byte[]> Keys, IReadOnlyList<IPreferenceCodec> Codecs, string? Problem);
 }

@@ -6,7 +6,7 @@ public sealed class PreferenceStore : FilePreferenceStore
     public const string DefaultFileName = "prefs.json";
 
     public PreferenceStore(DataFolder folder, string fileName = DefaultFileName)
-        : base(FileIn(folder, fileName), new JsonPreferenceCodec())
+        : base(FileIn(folder, fileName), [new JsonPreferenceCodec()])
     {
     }
 

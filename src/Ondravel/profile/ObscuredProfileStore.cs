@@ -9,8 +9,7 @@ public sealed class ObscuredProfileStore(ObscuredPreferenceStore store) : IProfi
 {
     public ObscuredPreferenceStore Store { get; } = store;
 
-    public ProfileLoadProblem? LoadProblem =>
-        Store.LoadProblem is { } p ? new ProfileLoadProblem($"the profile file {p.Reason}", p.KeptAsidePath) : null;
+    public ProfileLoadProblem? LoadProblem => Store.LoadProblem is { } p ? Describe(p) : null;
 
     public bool HasKey(string key) => Store.HasKey(key);
 
@@ -36,6 +35,15 @@ public sealed class ObscuredProfileStore(ObscuredPreferenceStore store) : IProfi
 
     /// <summary>Coalesced by the runtime to one disk write per frame.</summary>
     public void Flush() => Store.Save();
+
+    private static ProfileLoadProblem Describe(PreferenceLoadProblem p) => p.Kind switch
+    {
+        PreferenceProblemKind.Recovered => new ProfileLoadProblem(
+            $"the profile file {p.Reason}; the previous save '{p.RecoveredFromPath}' was loaded", p.KeptAsidePath, ProfileProblemKind.Recovered),
+        PreferenceProblemKind.Unwritable => new ProfileLoadProblem($"the profile file {p.Reason}", null, ProfileProblemKind.Unwritable),
+        _ => new ProfileLoadProblem($"the profile file {p.Reason}", p.KeptAsidePath,
+            p.KeptAsidePath is null ? ProfileProblemKind.LeftInPlace : ProfileProblemKind.KeptAside),
+    };
 
     public bool TryKeepBackup(DateTime utcNow, out string? backupPath)
     {

@@ -47,8 +47,13 @@ public static class ProfileJson
         }
         catch (ArgumentException ex)
         {
-            // A repeated dictionary key.
+            // A repeated or null dictionary key.
             throw new InvalidDataException($"'{Shorten(text)}' cannot be rebuilt ({ex.Message})", ex);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or FormatException or OverflowException)
+        {
+            // Whatever else the reader finds wrong with the text is still just an unreadable value.
+            throw new InvalidDataException($"'{Shorten(text)}' cannot be read ({ex.Message})", ex);
         }
     }
 

@@ -51,7 +51,10 @@ public sealed partial class UserDataManager1
             _writesBlocked = true;
         }
 
-        LoadProblem = new ProfileLoadProblem($"the stored profile could not be read: {reason}", backup);
+        // Nothing left on disk to copy: the store already moved the file aside at its start.
+        backup ??= LoadProblem?.BackupPath;
+        var kind = _writesBlocked ? ProfileProblemKind.LeftInPlace : ProfileProblemKind.KeptAside;
+        LoadProblem = new ProfileLoadProblem($"the stored profile could not be read: {reason}", backup, kind);
         var where = backup is null ? (_writesBlocked ? "left untouched" : "not on disk") : $"kept as '{backup}'";
         Log.Warning($"Starting a new profile: {LoadProblem.Reason}; the old one is {where}.");
     }

@@ -14,6 +14,7 @@ public static class UIServices
         var back = BackButtonManager.Of(runtime);
         back.IsTutorialFinished = () => Profile(runtime)?.IsTutorial ?? true;
         MessageBoxManager.Of(runtime);
+        SaveNotice.Install(runtime);
 
         // The profile lives on the obscured store; without one (a bare runtime) there is none to join.
         if (runtime.TryGetService<ObscuredPreferenceStore>() is not null)

@@ -54,21 +54,30 @@ public class ObscuredPreferenceStoreTests
     }
 
     [Fact]
-    public void ALostKeyFileMakesTheStoreUnreadableSoItIsKeptAside()
+    public void ALostKeyFileIsPutBackFromItsCopyAndLosingBothKeepsTheStoreAside()
     {
         using var temp = new TempFolder();
+        var keyPath = Path.Combine(temp.Path, ObscuredPreferenceStore.DefaultKeyFileName);
         var store = new ObscuredPreferenceStore(new DataFolder(temp.Path));
         store.SetInt("UserJewel", 500);
         store.FlushNow();
         var sealedBytes = File.ReadAllBytes(store.FilePath);
-        File.Delete(Path.Combine(temp.Path, ObscuredPreferenceStore.DefaultKeyFileName));
+        var key = File.ReadAllBytes(keyPath);
 
+        File.Delete(keyPath);
+        var restored = new ObscuredPreferenceStore(new DataFolder(temp.Path));
+        Assert.Null(restored.LoadProblem);
+        Assert.Equal(500, restored.GetInt("UserJewel"));
+        Assert.Equal(key, File.ReadAllBytes(keyPath));
+
+        File.Delete(keyPath);
+        File.Delete(keyPath + ".prev");
         var fresh = new ObscuredPreferenceStore(new DataFolder(temp.Path));
 
         Assert.NotNull(fresh.LoadProblem?.KeptAsidePath);
         Assert.Equal(sealedBytes, File.ReadAllBytes(fresh.LoadProblem.KeptAsidePath));
         Assert.Equal(0, fresh.GetInt("UserJewel"));
-        Assert.True(File.Exists(Path.Combine(temp.Path, ObscuredPreferenceStore.DefaultKeyFileName)));
+        Assert.True(File.Exists(keyPath));
     }
 
     [Fact]

@@ -126,8 +126,19 @@ public class ProfileDiskTests : IDisposable
         Assert.Null(p.LoadProblem);
         Assert.Equal(5000, p.UserGold);
 
-        // A file cut short in place is kept aside untouched and the player is told.
+        // A file cut short in place is kept aside untouched, the previous good save loads and the player is told.
         File.WriteAllBytes(_fx.ProfilePath, cutBytes);
+        var recovered = UserDataManager1.For(_fx.OnDisk());
+        Assert.Equal(ProfileProblemKind.Recovered, recovered.LoadProblem?.Kind);
+        Assert.Equal(5000, recovered.UserGold);
+        if (cut != 0)
+        {
+            Assert.Equal(cutBytes, File.ReadAllBytes(recovered.LoadProblem!.BackupPath!));
+        }
+
+        // With no previous copy either, a new game starts.
+        File.WriteAllBytes(_fx.ProfilePath, cutBytes);
+        File.Delete(_fx.ProfilePath + ".prev");
         var env = _fx.OnDisk();
         var fresh = UserDataManager1.For(env);
         fresh.SaveData();

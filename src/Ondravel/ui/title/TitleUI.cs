@@ -1,6 +1,7 @@
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Storage;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.Profile;
@@ -10,7 +11,8 @@ namespace Ondravel.UI.Title;
 /// <summary>
 /// The title screen: plays the title music and, on a tap once the profile is ready, leaves for the
 /// opening story (first launch) or the home scene. One tap per visit; taps before the profile is
-/// ready are ignored. A stored profile that could not be read is reported here, once per run.
+/// ready are ignored. A stored profile or settings file that could not be used as it stood is
+/// reported here, once per run, in words that say what became of it.
 /// </summary>
 public sealed class TitleUI : Behaviour
 {
@@ -20,6 +22,16 @@ public sealed class TitleUI : Behaviour
     public const string TouchToStartKey = "Touch to start";
 
     public const string LoadProblemKey = "Your saved game could not be read. It has been kept aside and a new game has begun.";
+
+    public const string LeftInPlaceKey = "Your saved game could not be read. It has been left as it was, and this game will not be saved over it.";
+
+    public const string RecoveredKey = "Your saved game was damaged, so the save before it has been restored.";
+
+    public const string UnwritableKey = "The game cannot save in its data folder, so progress will not be kept. Check the disk, or start the game with --data-dir.";
+
+    public const string SettingsKeptAsideKey = "Some saved settings could not be read. They have been kept aside and start again from their defaults.";
+
+    public const string SettingsRecoveredKey = "Some saved settings were damaged, so their previous copy has been restored.";
 
     /// <summary>Seconds of one breath of the "touch to start" line.</summary>
     public const float PulsePeriod = 1.6f;
@@ -76,23 +88,67 @@ public sealed class TitleUI : Behaviour
         touchLabel.Color = touchLabel.Color.WithAlpha(alpha);
     }
 
+    /// <summary>The message for what became of the stored profile; each says only what really happened.</summary>
+    public static string MessageFor(ProfileProblemKind kind) => kind switch
+    {
+        ProfileProblemKind.Recovered => RecoveredKey,
+        ProfileProblemKind.LeftInPlace => LeftInPlaceKey,
+        ProfileProblemKind.Unwritable => UnwritableKey,
+        _ => LoadProblemKey,
+    };
+
+    /// <summary>The message for what became of the plain settings file.</summary>
+    public static string MessageFor(PreferenceLoadProblem problem) => problem switch
+    {
+        { Kind: PreferenceProblemKind.Recovered } => SettingsRecoveredKey,
+        { Kind: PreferenceProblemKind.Unreadable, KeptAsidePath: not null } => SettingsKeptAsideKey,
+        _ => UnwritableKey,
+    };
+
     private void TellLoadProblem()
     {
-        var profile = UserDataManager1.Instance;
+        var profile = UserDataManager1.Instance.LoadProblem;
+        var settings = Runtime.TryGetService<PreferenceStore>()?.LoadProblem;
         var told = RuntimeState.Of<ToldProblem>(Runtime);
-        if (profile.LoadProblem is not { } problem || told.Problem == problem)
+        if ((profile is null && settings is null) || (told.Problem == profile && told.Settings == settings))
         {
             return;
         }
 
-        told.Problem = problem;
-        Log.Warning($"Told the player: {problem.Reason}" + (problem.BackupPath is { } path ? $" (kept as '{path}')." : "."));
-        MessageBoxManager.Of(Runtime).Show(LoadProblemKey);
+        told.Problem = profile;
+        told.Settings = settings;
+        var messages = new List<string>();
+        if (profile is not null)
+        {
+            Log.Warning($"Told the player: {profile.Reason}" + (profile.BackupPath is { } path ? $" (kept as '{path}')." : "."));
+            messages.Add(MessageFor(profile.Kind));
+        }
+
+        if (settings is not null && !messages.Contains(MessageFor(settings)))
+        {
+            Log.Warning($"Told the player: the settings file '{settings.FilePath}' {settings.Reason}.");
+            messages.Add(MessageFor(settings));
+        }
+
+        Show(messages, 0);
     }
 
-    /// <summary>The problem the player was already told of in this run.</summary>
+    /// <summary>One box at a time: OK on one opens the next.</summary>
+    private void Show(List<string> messages, int index)
+    {
+        if (index >= messages.Count)
+        {
+            return;
+        }
+
+        MessageBoxManager.Of(Runtime).Show(messages[index], () => Show(messages, index + 1));
+    }
+
+    /// <summary>The problems the player was already told of in this run.</summary>
     private sealed class ToldProblem
     {
         public ProfileLoadProblem? Problem { get; set; }
+
+        public PreferenceLoadProblem? Settings { get; set; }
     }
 }
