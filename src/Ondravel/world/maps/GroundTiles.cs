@@ -23,10 +23,8 @@ public sealed class GroundTiles : Behaviour
 
     private readonly List<(SpriteRenderer Renderer, Rect Area)> _tiles = [];
 
-    public int Count => _tiles.Count;
-
-    /// <summary>The tiles shown now.</summary>
-    public int ShownCount => _tiles.Count(t => t.Renderer.Visible);
+    /// <summary>Each tile's renderer and the world area it covers.</summary>
+    public IReadOnlyList<(SpriteRenderer Renderer, Rect Area)> Tiles => _tiles;
 
     /// <summary>Paints (or finds) the map's ground and lays its tiles under <paramref name="ground"/>.</summary>
     public static GroundTiles Build(Runtime runtime, SceneObject ground, MapData map)
