@@ -170,7 +170,7 @@ public sealed partial class LoadSceneManager : Behaviour
 
         yield return FadeColor(FadeSeconds, true);
 
-        while (ground is { IsCompleted: false })
+        while (WaitingForGround(ground))
         {
             yield return null;
         }

@@ -14,6 +14,40 @@ namespace Ondravel.World.Maps;
 /// </summary>
 public static class GroundPreparation
 {
+    /// <summary>Tells the loading screen that <paramref name="sceneName"/> is built on the shipped map <paramref name="mapName"/>.</summary>
+    public static void MapScene(Runtime runtime, string sceneName, string mapName)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        ArgumentException.ThrowIfNullOrEmpty(mapName);
+        RuntimeState.Of<Jobs>(runtime).MapOfScene[sceneName] = mapName;
+    }
+
+    /// <summary>The shipped map a scene is built on, or null for a scene without one.</summary>
+    public static string? MapOf(Runtime runtime, string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(sceneName);
+        return RuntimeState.Of<Jobs>(runtime).MapOfScene.GetValueOrDefault(sceneName);
+    }
+
+    /// <summary>
+    /// Whether the loading screen spends frames waiting for the ground (true, the game's way) or
+    /// builds the scene on the frame it would have anyway, that frame waiting for the worker.
+    /// Tests that count frames turn it off, since a worker takes real time and their frames do not.
+    /// </summary>
+    public static bool WaitsInFrames(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return RuntimeState.Of<Jobs>(runtime).WaitInFrames;
+    }
+
+    public static void SetWaitsInFrames(Runtime runtime, bool wait)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        RuntimeState.Of<Jobs>(runtime).WaitInFrames = wait;
+    }
+
     /// <summary>
     /// Starts making the ground of the shipped map <paramref name="mapName"/>; null when the map
     /// does not load or its tiles are in the runtime's sprites already. Asking again while one
@@ -71,5 +105,9 @@ public static class GroundPreparation
     private sealed class Jobs
     {
         public Dictionary<string, Task<GroundCache.Made>> ByMap { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, string> MapOfScene { get; } = new(StringComparer.Ordinal);
+
+        public bool WaitInFrames { get; set; } = true;
     }
 }

@@ -24,12 +24,14 @@ public sealed class GroundSceneTests : IDisposable
     {
         using var rig = new GameRig();
         rig.Runtime.SetService(new GroundCache(_folder));
+        GroundPreparation.SetWaitsInFrames(rig.Runtime, true);
         rig.Load(HomeScenes.Name);
 
         LoadSceneManager.Of(rig.Runtime).LoadScene("Stage1");
         var job = GroundPreparation.Begin(rig.Runtime, "Stage1") as Task<GroundCache.Made>;
         Assert.NotNull(job);
-        for (var i = 0; i < 2000 && rig.Runtime.Scenes.ActiveScene.Name != "Stage1"; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (rig.Runtime.Scenes.ActiveScene.Name != "Stage1" && clock.Elapsed < TimeSpan.FromMinutes(1))
         {
             rig.Step();
             Assert.False(rig.Runtime.Scenes.IsLoading && !job.IsCompleted, "the scene load began before the ground was made");
