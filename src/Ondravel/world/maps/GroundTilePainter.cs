@@ -7,14 +7,20 @@ namespace Ondravel.World.Maps;
 
 /// <summary>
 /// Paints one map's ground tiles. The grounds are laid on a <see cref="GroundRaster"/> first, so
-/// each pixel's ground is a look-up; the noise is read along each row from its coarse lattice
-/// (<see cref="NoiseCell"/>), so a pixel pays only the blend. The rule per pixel is the one
+/// each pixel's ground is a look-up. The noise is read on coarse grids: the wobble, which bends
+/// over many units, every 4 pixels and blended between; the mottle along each row from its own
+/// lattice (<see cref="NoiseCell"/>), so a pixel pays only the blends. The rule per pixel is the one
 /// <see cref="MapGroundPainter.GroundAt"/> states: the ground under a wobbled point, a lip along
 /// banked grounds, a faint shade under a border, mottle, specks and the tile art's grain.
 /// Safe to use from several threads at once: each tile keeps its own noise cells.
 /// </summary>
 internal sealed class GroundTilePainter
 {
+    // The wobble is worked out every 4 ground pixels (a quarter unit on a stage) and blended between.
+    private const int WobbleShift = 2;
+    private const int WobbleMask = (1 << WobbleShift) - 1;
+    private const float WobbleStepInverse = 1f / (1 << WobbleShift);
+
     private readonly GroundRaster _raster;
     private readonly Kind[] _kinds;
     private readonly float _ppu;
@@ -41,28 +47,39 @@ internal sealed class GroundTilePainter
     {
         var canvas = new PixelCanvas(side, side);
         var pixels = canvas.Pixels;
-        var sx = new NoiseCell(19);
-        var sy = new NoiseCell(23);
-        var rx = new NoiseCell(31);
-        var ry = new NoiseCell(57);
         var mottle = new MottleCells[_kinds.Length];
         for (var i = 0; i < mottle.Length; i++)
         {
             mottle[i] = new MottleCells(_kinds[i].Name.Length);
         }
 
+        // The wobble bends over many units, so it is worked out every few pixels and blended between.
+        var i0 = ox >> WobbleShift;
+        var j0 = oy >> WobbleShift;
+        var columns = ((ox + side - 1) >> WobbleShift) - i0 + 2;
+        var rows = ((oy + side - 1) >> WobbleShift) - j0 + 2;
+        var wobble = new Vector2[columns * rows];
+        for (var j = 0; j < rows; j++)
+        {
+            for (var i = 0; i < columns; i++)
+            {
+                wobble[j * columns + i] = WobbleAtKnot(i0 + i, j0 + j);
+            }
+        }
+
         for (var py = 0; py < side; py++)
         {
             var gy = oy + (side - 1 - py);
             var row = py * side * 4;
+            var knots = ((gy >> WobbleShift) - j0) * columns;
+            var fy = (gy & WobbleMask) * WobbleStepInverse;
             for (var px = 0; px < side; px++)
             {
                 var gx = ox + px;
                 var world = new Vector2(gx / _ppu, gy / _ppu);
-                var wobbled = new Vector2(
-                    world.X + (sx.Value(world.X * 0.035f, world.Y * 0.035f) - 0.5f) * _sway + (rx.Value(world.X * 0.11f, world.Y * 0.11f) - 0.5f) * _ripple,
-                    world.Y + (sy.Value(world.X * 0.035f, world.Y * 0.035f) - 0.5f) * _sway + (ry.Value(world.X * 0.11f, world.Y * 0.11f) - 0.5f) * _ripple);
-                var (r, g, b, _) = PixelColor(wobbled + MapGroundPainter.Jitter(gx, gy), world, gx, gy, mottle).ToBytes();
+                var k0 = knots + (gx >> WobbleShift) - i0;
+                var offset = Blend(wobble[k0], wobble[k0 + 1], wobble[k0 + columns], wobble[k0 + columns + 1], (gx & WobbleMask) * WobbleStepInverse, fy);
+                var (r, g, b, _) = PixelColor(world + offset + MapGroundPainter.Jitter(gx, gy), world, gx, gy, mottle).ToBytes();
                 var k = row + px * 4;
                 pixels[k] = r;
                 pixels[k + 1] = g;
@@ -79,8 +96,22 @@ internal sealed class GroundTilePainter
     public string GroundAtPixel(int gx, int gy)
     {
         var world = new Vector2(gx / _ppu, gy / _ppu);
-        var p = MapGroundPainter.Wobble(_sway, _ripple, world) + MapGroundPainter.Jitter(gx, gy);
+        var i = gx >> WobbleShift;
+        var j = gy >> WobbleShift;
+        var offset = Blend(WobbleAtKnot(i, j), WobbleAtKnot(i + 1, j), WobbleAtKnot(i, j + 1), WobbleAtKnot(i + 1, j + 1), (gx & WobbleMask) * WobbleStepInverse, (gy & WobbleMask) * WobbleStepInverse);
+        var p = world + offset + MapGroundPainter.Jitter(gx, gy);
         return _kinds[_raster.KindAt(p.X, p.Y)].Name;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector2 Blend(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float fx, float fy) =>
+        Vector2.Lerp(Vector2.Lerp(a, b, fx), Vector2.Lerp(c, d, fx), fy);
+
+    // How far the wobble moves the ground pixel at knot (i, j) of the every-few-pixels lattice.
+    private Vector2 WobbleAtKnot(int i, int j)
+    {
+        var world = new Vector2((i << WobbleShift) / _ppu, (j << WobbleShift) / _ppu);
+        return MapGroundPainter.Wobble(_sway, _ripple, world) - world;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
