@@ -39,8 +39,6 @@ internal sealed class GroundTilePainter
         _kinds = [.. _raster.Kinds.Select(name => new Kind(name, GroundStyle.Of(name), GroundTextures.GrainsOf(name)))];
     }
 
-    public GroundRaster Raster => _raster;
-
     /// <summary>The square tile whose bottom-left corner is the ground pixel (<paramref name="ox"/>, <paramref name="oy"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelCanvas PaintTile(int ox, int oy, int side)
