@@ -9,6 +9,8 @@ namespace Ondravel.Bench;
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
 /// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N]] [allocs=1]
+/// or Ondravel.Bench load=Stage1 [via=direct|screen] [cache=DIR] (the camp-to-stage trip, see <see cref="LoadBench"/>)
+/// or Ondravel.Bench ground=Stage1 [rounds=N] (painting and caching one map's ground, see <see cref="GroundBench"/>).
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,16 @@ public static class Program
         Log.WriteToConsole = false;
         using var sampler = Option(args, "allocs") == "1" ? new AllocationSampler() : null;
         AllocationSampler.Current = sampler;
+        if (Option(args, "ground") is { } ground)
+        {
+            return GroundBench.Run(ground, int.TryParse(Option(args, "rounds"), out var rounds) && rounds > 0 ? rounds : 3);
+        }
+
+        if (Option(args, "load") is { } target)
+        {
+            return LoadBench.Run(target, Option(args, "via") ?? "direct", Option(args, "cache"));
+        }
+
         var stage = Option(args, "stage");
         if (stage is not null)
         {

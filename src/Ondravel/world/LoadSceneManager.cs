@@ -166,8 +166,14 @@ public sealed partial class LoadSceneManager : Behaviour
         FlowAudio.PauseMusic(Runtime);
         anim?.SetTrigger(LoadingAnim.ShowTrigger);
         LocalizingDataManager.Instance?.LabelClear();
+        var ground = PrepareGround(sceneName);
 
         yield return FadeColor(FadeSeconds, true);
+
+        while (WaitingForGround(ground))
+        {
+            yield return null;
+        }
 
         var load = Runtime.Scenes.Load(sceneName);
         while (!load.IsDone)

@@ -36,6 +36,9 @@ internal sealed class GameRig : IDisposable
         GameInstaller.Install(Runtime);
         Dev.DevInstaller.Install(Runtime);
         Runtime.SetService(_input);
+
+        // Frames here take no real time, so a load must not wait frames for a worker's ground.
+        Ondravel.World.Maps.GroundPreparation.SetWaitsInFrames(Runtime, false);
         Profile.IsTutorial = true;
         Profile.TutorialKey = "End";
         Profile.IsUpdateReward = true; // past the first visit's gift, which would cover the camp

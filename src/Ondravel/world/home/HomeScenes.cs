@@ -11,5 +11,6 @@ public static class HomeScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Name, _ => HomeSceneBuilder.Build(runtime));
+        Maps.GroundPreparation.MapScene(runtime, Name, HomeSceneBuilder.MapName);
     }
 }

@@ -32,6 +32,27 @@ internal sealed record GroundStyle(Color Base, Color Dark, Color Light, Color Sp
 
     public static GroundStyle Of(string name) => s_styles.TryGetValue(name, out var s) ? s : s_styles["meadow"];
 
+    /// <summary>Every style, in a fixed order, for a cache key: a recoloured ground must not read an old painting.</summary>
+    public static void Fingerprint(BinaryWriter writer)
+    {
+        foreach (var name in s_styles.Keys.Order(StringComparer.Ordinal))
+        {
+            var s = s_styles[name];
+            writer.Write(name);
+            foreach (var c in (Color[])[s.Base, s.Dark, s.Light, s.Speck, s.Bank])
+            {
+                writer.Write(c.R);
+                writer.Write(c.G);
+                writer.Write(c.B);
+                writer.Write(c.A);
+            }
+
+            writer.Write(s.SpeckRate);
+            writer.Write(s.Scale);
+            writer.Write(s.Banked);
+        }
+    }
+
     /// <summary>The lip drawn along the top edge of a banked ground.</summary>
     public Color Bank => Base == Hex("#D2521C") ? Hex("#2A2324") : Hex("#5B4A33");
 

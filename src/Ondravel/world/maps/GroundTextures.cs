@@ -35,16 +35,18 @@ internal static class GroundTextures
     private static readonly Lazy<Dictionary<string, Grain[]>> s_grains = new(Load);
 
     /// <summary>The detail at a ground pixel: an offset to add to the style's colour, zero where a kind has no tiles.</summary>
-    public static (float R, float G, float B) Detail(string kind, int gx, int gy)
-    {
-        if (!s_grains.Value.TryGetValue(kind, out var set))
-        {
-            return default;
-        }
+    public static (float R, float G, float B) Detail(string kind, int gx, int gy) =>
+        s_grains.Value.TryGetValue(kind, out var set) ? Detail(set, kind.Length, gx, gy) : default;
 
+    /// <summary>The tiles that lend a kind its grain, or null when it has none.</summary>
+    public static Grain[]? GrainsOf(string kind) => s_grains.Value.TryGetValue(kind, out var set) ? set : null;
+
+    /// <summary>The detail at a ground pixel from a kind's own tiles (<paramref name="nameLength"/>: the kind's name length, which seeds the pick).</summary>
+    public static (float R, float G, float B) Detail(Grain[] set, int nameLength, int gx, int gy)
+    {
         var cx = gx >> 5;
         var cy = gy >> 5;
-        var pick = MapNoise.Hash(cx, cy, kind.Length * 7 + 1);
+        var pick = MapNoise.Hash(cx, cy, nameLength * 7 + 1);
         var grain = set[(int)(pick * set.Length) % set.Length];
         var x = gx & (Size - 1);
         var y = gy & (Size - 1);
@@ -55,6 +57,22 @@ internal static class GroundTextures
 
         var k = (y * Size + x) * 3;
         return (grain.Offsets[k], grain.Offsets[k + 1], grain.Offsets[k + 2]);
+    }
+
+    /// <summary>Every kind's grain, in a fixed order, for a cache key: new tile art must not read an old painting.</summary>
+    public static void Fingerprint(BinaryWriter writer)
+    {
+        foreach (var kind in s_grains.Value.Keys.Order(StringComparer.Ordinal))
+        {
+            writer.Write(kind);
+            foreach (var grain in s_grains.Value[kind])
+            {
+                foreach (var offset in grain.Offsets)
+                {
+                    writer.Write(offset);
+                }
+            }
+        }
     }
 
     private static Dictionary<string, Grain[]> Load()
@@ -92,7 +110,7 @@ internal static class GroundTextures
     }
 
     /// <summary>A tile as offsets from its own average colour, rows from the bottom like the ground.</summary>
-    private sealed record Grain(float[] Offsets)
+    internal sealed record Grain(float[] Offsets)
     {
         public static Grain Of(PixelCanvas canvas)
         {

@@ -29,14 +29,7 @@ public static partial class MapBuilder
         registry.bounds = BuildBounds(runtime, root, map);
 
         var chunks = BuildChunks(runtime, root, map, registry);
-        var ground = Child(runtime, root, "Ground");
-        foreach (var tile in MapGroundPainter.Paint(sprites, map))
-        {
-            var obj = Child(runtime, ground, tile.Sprite, new Vector3(tile.BottomLeft, 0f));
-            var r = obj.AddComponent<SpriteRenderer>();
-            r.SpriteName = tile.Sprite;
-            r.SortingLayer = MapLayers.GroundSorting;
-        }
+        GroundTiles.Build(runtime, Child(runtime, root, "Ground"), map);
 
         BuildWalls(runtime, root, map);
         var decor = Child(runtime, root, "Decor");

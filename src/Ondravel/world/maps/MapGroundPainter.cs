@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ondravel.Engine.Mathematics;
+using Ondravel.Engine;
 using Ondravel.Engine.Rendering;
 
 namespace Ondravel.World.Maps;
@@ -9,11 +9,16 @@ namespace Ondravel.World.Maps;
 /// under a slightly wobbled point, so borders meander and fray instead of running straight, and
 /// the grain of the art library's ground tiles over the ground's own mottled colour. Small maps
 /// are painted as finely as the props are drawn; the stages at half that, which still reads at
-/// the game's zoom. The tiles are registered as sprites and reused when the map is built again.
+/// the game's zoom. A painting is kept in the runtime's sprites (reused when the map is built
+/// again), on disk in the <see cref="GroundCache"/> (reused by the next launch), and may be made
+/// ahead on a worker thread by <see cref="GroundPreparation"/>.
 /// </summary>
 public static class MapGroundPainter
 {
     public const int TilePixels = 512;
+
+    /// <summary>Goes up whenever the painting rule changes, so cached paintings of the old rule are not shown.</summary>
+    public const int Version = 2;
 
     /// <summary>One painted tile: its sprite, the world point of its bottom-left corner and its side in units.</summary>
     public readonly record struct Tile(string Sprite, Vector2 BottomLeft, float Units);
@@ -26,150 +31,130 @@ public static class MapGroundPainter
         return area.Width * area.Height <= 6000f ? MapArt.PixelsPerUnit : MapArt.PixelsPerUnit * 0.5f;
     }
 
-    public static List<Tile> Paint(SpriteRegistry sprites, MapData map)
+    /// <summary>The map's tiles, left to right and bottom to top, whether painted yet or not.</summary>
+    public static List<Tile> Layout(MapData map)
     {
-        ArgumentNullException.ThrowIfNull(sprites);
         ArgumentNullException.ThrowIfNull(map);
         var area = map.PaintedArea;
-        var ppu = PixelsPerUnitFor(map);
-        var units = TilePixels / ppu;
-        var columns = (int)MathF.Ceiling(area.Width / units);
-        var rows = (int)MathF.Ceiling(area.Height / units);
+        var units = TilePixels / PixelsPerUnitFor(map);
+        var (columns, rows) = Grid(map);
         var tiles = new List<Tile>(columns * rows);
-        var missing = new List<(string Name, Vector2 Corner)>();
         for (var j = 0; j < rows; j++)
         {
             for (var i = 0; i < columns; i++)
             {
-                var name = $"map_ground_{map.Name}_{i}_{j}";
-                var corner = new Vector2(area.MinX + i * units, area.MinY + j * units);
-                if (!sprites.Contains(name))
-                {
-                    missing.Add((name, corner));
-                }
-
-                tiles.Add(new Tile(name, corner, units));
+                tiles.Add(new Tile($"map_ground_{map.Name}_{i}_{j}", new Vector2(area.MinX + i * units, area.MinY + j * units), units));
             }
         }
 
-        // Tiles paint independently of each other; only the registering happens on this thread.
-        var painted = new PixelCanvas[missing.Count];
-        Parallel.For(0, missing.Count, k => painted[k] = PaintTile(map, missing[k].Corner, ppu));
-        for (var k = 0; k < missing.Count; k++)
+        return tiles;
+    }
+
+    /// <summary>
+    /// Registers the map's tiles as sprites, unless the runtime has them already: made ahead by a
+    /// preparation, read from the cache, or painted here.
+    /// </summary>
+    public static List<Tile> Paint(Runtime runtime, MapData map)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(map);
+        var sprites = SpriteRegistry.For(runtime);
+        var tiles = Layout(map);
+        if (tiles.TrueForAll(t => sprites.Contains(t.Sprite)))
         {
-            sprites.Register(missing[k].Name, painted[k], new Vector2(0f, 0f), ppu);
+            return tiles;
+        }
+
+        var canvases = GroundPreparation.Take(runtime, map) ?? GroundCache.For(runtime).LoadOrPaint(map).Tiles;
+        var ppu = PixelsPerUnitFor(map);
+        for (var k = 0; k < tiles.Count; k++)
+        {
+            if (!sprites.Contains(tiles[k].Sprite))
+            {
+                sprites.Register(tiles[k].Sprite, canvases[k], new Vector2(0f, 0f), ppu);
+            }
         }
 
         return tiles;
+    }
+
+    /// <summary>Paints every tile of the map, in <see cref="Layout"/> order, on as many threads as are free.</summary>
+    public static PixelCanvas[] PaintTiles(MapData map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var painter = new GroundTilePainter(map, PixelsPerUnitFor(map));
+        var ppu = PixelsPerUnitFor(map);
+        var tiles = Layout(map);
+        var painted = new PixelCanvas[tiles.Count];
+        Parallel.For(0, tiles.Count, k =>
+        {
+            var corner = tiles[k].BottomLeft;
+            painted[k] = painter.PaintTile((int)MathF.Round(corner.X * ppu), (int)MathF.Round(corner.Y * ppu), TilePixels);
+        });
+        return painted;
     }
 
     /// <summary>Whether the painter knows how to paint a ground of that name.</summary>
     public static bool IsKnownGround(string ground) => GroundStyle.Exists(ground);
 
     /// <summary>The ground kind painted at a world point, with the wobble the painter uses.</summary>
-    public static string GroundAt(MapData map, Vector2 point) => map.GroundAt(Wobble(map, point));
+    public static string GroundAt(MapData map, Vector2 point)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        return map.GroundAt(Wobble(SwayOf(map), RippleOf(map), point));
+    }
+
+    /// <summary>
+    /// The ground each ground pixel (x, y counted from the world origin, y up) is painted with, as
+    /// the tiles have it: wobble and jitter, then the look-up in the grounds' grid.
+    /// </summary>
+    public static IReadOnlyList<string> PaintedGroundsAt(MapData map, IReadOnlyList<(int X, int Y)> pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        var painter = new GroundTilePainter(map, PixelsPerUnitFor(map));
+        return [.. pixels.Select(p => painter.GroundAtPixel(p.X, p.Y))];
+    }
+
+    /// <summary>The ground of a ground pixel by the rule itself: every region's polygon tested at the wobbled, jittered point.</summary>
+    public static string ExactGroundAtPixel(MapData map, int gx, int gy)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var ppu = PixelsPerUnitFor(map);
+        var world = new Vector2(gx / ppu, gy / ppu);
+        return map.GroundAt(Wobble(SwayOf(map), RippleOf(map), world) + Jitter(gx, gy));
+    }
+
+    internal static (int Count, int Side) TileCountAndSide(MapData map)
+    {
+        var (columns, rows) = Grid(map);
+        return (columns * rows, TilePixels);
+    }
+
+    /// <summary>The area the tiles cover: the painted area rounded up to whole tiles up and right.</summary>
+    internal static MapRect TiledArea(MapData map)
+    {
+        var area = map.PaintedArea;
+        var units = TilePixels / PixelsPerUnitFor(map);
+        var (columns, rows) = Grid(map);
+        return new MapRect(area.MinX, area.MinY, area.MinX + columns * units, area.MinY + rows * units);
+    }
 
     // A broad sway (smaller on a small map) and a finer ripple, so borders bend and fray.
-    private static Vector2 Wobble(MapData map, Vector2 p)
+    internal static float SwayOf(MapData map) => MathF.Min(14f, map.Size.Y * 0.1f);
+
+    internal static float RippleOf(MapData map) => MathF.Min(4.5f, map.Size.Y * 0.12f);
+
+    internal static Vector2 Wobble(float sway, float ripple, Vector2 p) => new(
+        p.X + (MapNoise.Value(p.X * 0.035f, p.Y * 0.035f, 19) - 0.5f) * sway + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 31) - 0.5f) * ripple,
+        p.Y + (MapNoise.Value(p.X * 0.035f, p.Y * 0.035f, 23) - 0.5f) * sway + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 57) - 0.5f) * ripple);
+
+    /// <summary>A little per-pixel jitter on top of the wobble dithers the seam between two grounds.</summary>
+    internal static Vector2 Jitter(int gx, int gy) => new Vector2(MapNoise.Hash(gx, gy, 3) - 0.5f, MapNoise.Hash(gx, gy, 5) - 0.5f) * 0.45f;
+
+    private static (int Columns, int Rows) Grid(MapData map)
     {
-        var sway = MathF.Min(14f, map.Size.Y * 0.1f);
-        var ripple = MathF.Min(4.5f, map.Size.Y * 0.12f);
-        return new Vector2(
-            p.X + (MapNoise.Value(p.X * 0.035f, p.Y * 0.035f, 19) - 0.5f) * sway + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 31) - 0.5f) * ripple,
-            p.Y + (MapNoise.Value(p.X * 0.035f, p.Y * 0.035f, 23) - 0.5f) * sway + (MapNoise.Value(p.X * 0.11f, p.Y * 0.11f, 57) - 0.5f) * ripple);
-    }
-
-    private static PixelCanvas PaintTile(MapData map, Vector2 corner, float ppu)
-    {
-        var canvas = new PixelCanvas(TilePixels, TilePixels);
-        var pixels = canvas.Pixels;
-        var units = TilePixels / ppu;
-        var reach = MathF.Min(14f, map.Size.Y * 0.1f) + MathF.Min(4.5f, map.Size.Y * 0.12f) + 2f;
-        var near = new MapRect(corner.X, corner.Y, corner.X + units, corner.Y + units).Grow(reach);
-        var regions = map.Regions.Where(r => Overlaps(r.BoundingBox, near)).Select(r => (Box: r.BoundingBox, Region: r)).ToArray();
-        var ox = (int)MathF.Round(corner.X * ppu);
-        var oy = (int)MathF.Round(corner.Y * ppu);
-        for (var py = 0; py < TilePixels; py++)
-        {
-            for (var px = 0; px < TilePixels; px++)
-            {
-                var gx = ox + px;
-                var gy = oy + (TilePixels - 1 - py);
-                var world = new Vector2(gx / ppu, gy / ppu);
-                var (r, g, b, _) = GroundColor(map, regions, world, gx, gy).ToBytes();
-                var k = (py * TilePixels + px) * 4;
-                pixels[k] = r;
-                pixels[k + 1] = g;
-                pixels[k + 2] = b;
-                pixels[k + 3] = 255;
-            }
-        }
-
-        canvas.MarkChanged();
-        return canvas;
-    }
-
-    private static bool Overlaps(MapRect a, MapRect b) => a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
-
-    private static string KindAt(MapData map, (MapRect Box, MapRegion Region)[] regions, Vector2 p)
-    {
-        for (var i = regions.Length - 1; i >= 0; i--)
-        {
-            var (box, region) = regions[i];
-            if (p.X >= box.MinX && p.X <= box.MaxX && p.Y >= box.MinY && p.Y <= box.MaxY && region.Contains(p))
-            {
-                return region.Ground;
-            }
-        }
-
-        return map.BaseGround;
-    }
-
-    private static Color GroundColor(MapData map, (MapRect Box, MapRegion Region)[] regions, Vector2 world, int gx, int gy)
-    {
-        // A little per-pixel jitter on top of the wobble dithers the seam between two grounds.
-        var jitter = new Vector2(MapNoise.Hash(gx, gy, 3) - 0.5f, MapNoise.Hash(gx, gy, 5) - 0.5f) * 0.45f;
-        var p = Wobble(map, world) + jitter;
-        var kind = KindAt(map, regions, p);
-        var style = GroundStyle.Of(kind);
-        if (style.Banked)
-        {
-            if (KindAt(map, regions, p + new Vector2(0f, 0.4f)) != kind)
-            {
-                return Color.Lerp(style.Bank, Color.Black, MapNoise.Hash(gx, gy, 13) * 0.15f);
-            }
-
-            if (KindAt(map, regions, p - new Vector2(0f, 0.25f)) != kind)
-            {
-                return Color.Lerp(style.Light, Color.White, 0.35f);
-            }
-        }
-        else if (KindAt(map, regions, p + new Vector2(0f, 0.3f)) != kind)
-        {
-            // A faint shade where a ground meets the one above it gives the border a soft edge.
-            return Shade(style, kind, world, gx, gy, 0.9f);
-        }
-
-        return Shade(style, kind, world, gx, gy, 1f);
-    }
-
-    private static Color Shade(GroundStyle style, string kind, Vector2 world, int gx, int gy, float light)
-    {
-        var t = MapNoise.Fractal(world.X * style.Scale, world.Y * style.Scale, kind.Length);
-        var color = t < 0.45f
-            ? Color.Lerp(style.Dark, style.Base, t / 0.45f)
-            : Color.Lerp(style.Base, style.Light, (t - 0.45f) / 0.55f);
-        var grain = MapNoise.Hash(gx, gy, 11);
-        if (grain < style.SpeckRate * 0.3f)
-        {
-            return style.Speck;
-        }
-
-        var (dr, dg, db) = GroundTextures.Detail(kind, gx, gy);
-        return new Color(
-            Math.Clamp((color.R + dr) * light, 0f, 1f),
-            Math.Clamp((color.G + dg) * light, 0f, 1f),
-            Math.Clamp((color.B + db) * light, 0f, 1f),
-            1f);
+        var area = map.PaintedArea;
+        var units = TilePixels / PixelsPerUnitFor(map);
+        return ((int)MathF.Ceiling(area.Width / units), (int)MathF.Ceiling(area.Height / units));
     }
 }

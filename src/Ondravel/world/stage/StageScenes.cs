@@ -27,6 +27,7 @@ public static class StageScenes
         {
             var index = i;
             runtime.Scenes.Register(Names[i], _ => Build(runtime, index));
+            GroundPreparation.MapScene(runtime, Names[i], Names[i]);
         }
 
         // The profile's clock reaches the stage only while its manager lives.
