@@ -46,6 +46,7 @@ public sealed class CanvasRenderer
                 if (clipped is not null)
                 {
                     batch.End();
+                    context.DrawCalls.EndPass();
                 }
 
                 clipped = item.Clipped;
@@ -57,6 +58,7 @@ public sealed class CanvasRenderer
             {
                 if (!string.IsNullOrEmpty(item.Text))
                 {
+                    context.DrawCalls.Use(context.Text);
                     context.Text.Draw(batch, item.Text, new Vector2(item.Position.X, item.Position.Y), item.PixelSize, item.Color.ToXna());
                 }
 
@@ -67,6 +69,7 @@ public sealed class CanvasRenderer
         }
 
         batch.End();
+        context.DrawCalls.EndPass();
     }
 
     private static void Begin(RenderContext context, SpriteBatch batch, bool clipped, EngineRect clip)
@@ -81,6 +84,7 @@ public sealed class CanvasRenderer
             context.Device.ScissorRectangle = new Rectangle(x, y, right - x, bottom - y);
         }
 
+        context.DrawCalls.BeginPass();
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped ? s_scissor : RasterizerState.CullNone);
     }
 
@@ -98,12 +102,14 @@ public sealed class CanvasRenderer
         if (item.Fill == ImageFill.Radial360 && item.FillAmount < 1f)
         {
             var wedge = _radial.Get(sprite, item.FillAmount, item.FillOrigin, item.FillClockwise);
+            context.DrawCalls.Use(wedge);
             batch.Draw(wedge, destination, null, tint);
             return;
         }
 
         if (sprite is null)
         {
+            context.DrawCalls.Use(context.Textures.White);
             batch.Draw(context.Textures.White, destination, null, tint);
             return;
         }
@@ -116,6 +122,7 @@ public sealed class CanvasRenderer
             region.Y + (int)MathF.Round(source.Y * region.Height),
             Math.Max(1, (int)MathF.Round(source.Width * region.Width)),
             Math.Max(1, (int)MathF.Round(source.Height * region.Height)));
+        context.DrawCalls.Use(texture);
         batch.Draw(texture, destination, sourceRect, tint);
     }
 }

@@ -32,11 +32,13 @@ public sealed class SceneRenderer
         foreach (var span in list.Layers)
         {
             context.Batch.Begin();
+            context.DrawCalls.BeginPass();
             for (var i = span.Start; i < span.Start + span.Count; i++)
             {
                 var item = list[i];
                 var sprite = item.Sprite;
                 var texture = _textures.Get(sprite);
+                context.DrawCalls.Use(texture);
                 var screen = camera.WorldToScreen(item.Position);
                 var scale = pixelsPerUnit / sprite.PixelsPerUnit;
                 var region = sprite.Region;
@@ -66,6 +68,7 @@ public sealed class SceneRenderer
             }
 
             context.Batch.End();
+            context.DrawCalls.EndPass();
         }
     }
 

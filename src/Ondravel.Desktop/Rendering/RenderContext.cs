@@ -22,6 +22,9 @@ public sealed class RenderContext : IDisposable
 
     public TextRenderer Text { get; }
 
+    /// <summary>Batch flushes of the frame being drawn and of the last one.</summary>
+    public DrawCallCounter DrawCalls { get; } = new();
+
     /// <summary>Size of the back buffer in pixels; follows the window when it is resized.</summary>
     public Point ScreenSize => new(Device.PresentationParameters.BackBufferWidth, Device.PresentationParameters.BackBufferHeight);
 
