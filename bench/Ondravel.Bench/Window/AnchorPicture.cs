@@ -12,7 +12,8 @@ namespace Ondravel.Bench.Window;
 /// <summary>
 /// The game's frames as a bare window would draw them: each recorded frame's visible world
 /// sprites and UI quads, worked out once into plain sprite-batch calls on one atlas, and its
-/// text. Replaying a frame is one sprite batch: clear, the quads, the text, done.
+/// text. Replaying a frame is one sprite batch: clear, the world's quads with point sampling,
+/// then the UI's quads and text smoothed, as the picture wants them.
 /// </summary>
 internal sealed class AnchorPicture : IDisposable
 {
@@ -50,8 +51,9 @@ internal sealed class AnchorPicture : IDisposable
             RecordWorld(RenderQueue.For(runtime).Collect(), camera, screen);
         }
 
+        var world = _quads.Count - quadStart;
         RecordCanvases(runtime, UISystem.Of(runtime).BuildDrawList(), screen);
-        _frames.Add(new Frame(Xna(background), quadStart, _quads.Count - quadStart, labelStart, _labels.Count - labelStart));
+        _frames.Add(new Frame(Xna(background), quadStart, world, _quads.Count - quadStart, labelStart, _labels.Count - labelStart));
     }
 
     /// <summary>Draws recorded frame <paramref name="index"/> as a bare window would.</summary>
@@ -60,7 +62,15 @@ internal sealed class AnchorPicture : IDisposable
         var frame = _frames[index % _frames.Count];
         device.Clear(frame.Background);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        for (var i = frame.QuadStart; i < frame.QuadStart + frame.QuadCount; i++)
+        for (var i = frame.QuadStart; i < frame.QuadStart + frame.WorldCount; i++)
+        {
+            var q = _quads[i];
+            batch.Draw(_atlas.Texture, q.Position, q.Source, q.Tint, q.Rotation, q.Origin, q.Scale, q.Effects, 0f);
+        }
+
+        batch.End();
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (var i = frame.QuadStart + frame.WorldCount; i < frame.QuadStart + frame.QuadCount; i++)
         {
             var q = _quads[i];
             batch.Draw(_atlas.Texture, q.Position, q.Source, q.Tint, q.Rotation, q.Origin, q.Scale, q.Effects, 0f);
@@ -193,5 +203,5 @@ internal sealed class AnchorPicture : IDisposable
 
     private readonly record struct Label(string Text, Vector2 Position, int Size, Color Color);
 
-    private readonly record struct Frame(Color Background, int QuadStart, int QuadCount, int LabelStart, int LabelCount);
+    private readonly record struct Frame(Color Background, int QuadStart, int WorldCount, int QuadCount, int LabelStart, int LabelCount);
 }

@@ -25,6 +25,12 @@ internal sealed class PhaseTimes
     /// <summary>Mean of the whole frame: step, draw and present.</summary>
     public double MeanFrameMs => Frames == 0 ? 0 : Enumerable.Range(0, Frames).Average(i => _step[i] + _draw[i] + _present[i]);
 
+    /// <summary>Mean of the frame's drawing: draw and present, the step left out.</summary>
+    public double MeanDrawingMs => Frames == 0 ? 0 : Enumerable.Range(0, Frames).Average(i => _draw[i] + _present[i]);
+
+    /// <summary>Median of the whole frame, which a busy machine's stalls move less than the mean.</summary>
+    public double MedianFrameMs => Percentile(Enumerable.Range(0, Frames).Select(i => _step[i] + _draw[i] + _present[i]).Order().ToArray(), 0.5);
+
     public double MeanDrawCalls => Frames == 0 ? 0 : _calls.Average();
 
     public double MaxDrawCalls => Frames == 0 ? 0 : _calls.Max();

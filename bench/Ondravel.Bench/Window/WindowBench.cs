@@ -23,7 +23,7 @@ public static class WindowBench
             var g = game.Game;
             var a = game.Anchor;
             Console.WriteLine($"window {scene}, party of {party}, 1280 x 720: {blocks} blocks of {options.BlockFrames} game frames, each followed by the anchor drawing the same frames");
-            Console.WriteLine($"last frame: {game.LastSprites.Listed} sprites in the game's draw list, {game.LastSprites.Visible} quads visible");
+            Console.WriteLine($"last frame: {game.LastSprites.Listed} sprites in the game's culled draw list, {game.LastSprites.Visible} quads visible");
             Console.WriteLine($"game:   {g.Describe()}");
             Console.WriteLine($"anchor: {a.Describe()}");
             var quarter = BudgetMs / 4;
@@ -31,7 +31,7 @@ public static class WindowBench
             var notSlower = g.MeanFrameMs <= a.MeanFrameMs;
             var quick = a.MeanFrameMs >= quarter || g.MeanFrameMs < quarter;
             Console.WriteLine($"draw calls under {MaxDrawCalls}: {Verdict(calls)} ({g.MaxDrawCalls:F0} at most)");
-            Console.WriteLine($"frame no slower than the anchor: {Verdict(notSlower)} ({g.MeanFrameMs:F2} against {a.MeanFrameMs:F2} ms)");
+            Console.WriteLine($"frame no slower than the anchor: {Verdict(notSlower)} ({g.MeanFrameMs:F2} against {a.MeanFrameMs:F2} ms; medians {g.MedianFrameMs:F2} and {a.MedianFrameMs:F2}; drawing alone, step left out, {g.MeanDrawingMs:F2} against {a.MeanDrawingMs:F2})");
             Console.WriteLine($"under a quarter of the budget ({quarter:F2} ms) where the anchor is: {(a.MeanFrameMs < quarter ? Verdict(quick) : "anchor itself over it")}");
             return 0;
         }

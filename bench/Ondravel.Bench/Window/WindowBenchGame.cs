@@ -55,7 +55,7 @@ internal sealed class WindowBenchGame : Game
 
     public PhaseTimes Anchor { get; } = new();
 
-    /// <summary>Sprites the game's draw list held, and quads the anchor drew, in the last game frame.</summary>
+    /// <summary>Sprites the game's culled draw list held, and quads the anchor drew, in the last game frame.</summary>
     public (int Listed, int Visible) LastSprites { get; private set; }
 
     public string? Failure { get; private set; }
@@ -165,7 +165,8 @@ internal sealed class WindowBenchGame : Game
             }
 
             _anchor!.Record(_app!.Runtime, new Point(Width, Height));
-            var listed = Ondravel.Engine.Rendering.RenderQueue.For(_app.Runtime).Collect().Count;
+            var camera = Ondravel.Engine.Rendering.CameraDirectory.For(_app.Runtime).Main;
+            var listed = camera is null ? 0 : Ondravel.Engine.Rendering.RenderQueue.For(_app.Runtime).CollectVisible(camera).Count;
             LastSprites = (listed, _anchor.LastFrameSize.Quads);
             Game.Add(_stepMs, _drawMs, _presentMs, _drawCalls, _counted, _anchor.LastFrameSize.Quads);
         }

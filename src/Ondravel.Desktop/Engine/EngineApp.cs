@@ -66,8 +66,11 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         }
 
         var textures = new SpriteTextures(context.Textures);
-        _scene = new SceneRenderer(textures);
-        _canvas = new CanvasRenderer(textures, context.Device);
+
+        // The world's veils and the UI's dims share one fill, so both renderers gather into it.
+        var fills = new ScreenFills();
+        _scene = new SceneRenderer(textures, fills);
+        _canvas = new CanvasRenderer(textures, context.Device, fills);
         Resize(context);
 
         if (_options.Script is { } script)
@@ -103,6 +106,7 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         _scene!.Draw(context, runtime);
         _canvas!.Draw(context, runtime);
         context.DrawCalls.EndFrame();
+        context.Textures.Atlas.EndFrame();
     }
 
     public void Focus(bool focused) => _runtime?.SendFocus(focused);

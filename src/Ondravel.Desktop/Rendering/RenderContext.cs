@@ -12,6 +12,7 @@ public sealed class RenderContext : IDisposable
         Textures = new TextureCache(device);
         Batch = new PrimitiveBatch(device, Textures);
         Text = text;
+        text.ShareAtlas(Textures.Atlas.SharedPage, Textures.Atlas.SharedArtSpace);
     }
 
     public GraphicsDevice Device { get; }
