@@ -172,7 +172,6 @@ public sealed class RenderQueue : IFrameSystem
     /// <summary>The renderer moved or changed what it shows: it is filed again before the next culled collection.</summary>
     internal void Replace(SpriteRenderer renderer)
     {
-        _stale = true;
         if (!renderer.AwaitsPlacing)
         {
             renderer.AwaitsPlacing = true;
