@@ -21,12 +21,6 @@ public static class StageBench
 {
     private const int WarmupFrames = 400;
 
-    /// <summary>Seconds of each side of the druid's square walk.</summary>
-    private const float SideSeconds = 4f;
-
-    // The first region's kinds a new player tames, in turn.
-    private static readonly int[] s_partyKinds = [10002, 10003, 10004, 10005, 10006, 10007, 10008];
-
     public static int Run(string scene, int frames, float delta, int party = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ondravel-bench", Guid.NewGuid().ToString("N"));
@@ -42,7 +36,7 @@ public static class StageBench
             runtime.SetService(input);
             if (party > 0)
             {
-                PrepareParty(UserDataManager1.Instance, party);
+                StageSession.PrepareParty(UserDataManager1.Instance, party);
             }
 
             var load = runtime.Scenes.Load(scene);
@@ -58,7 +52,7 @@ public static class StageBench
             var walked = 0f;
             var last = druid?.Transform.Position ?? default;
             var queue = RenderQueue.For(runtime);
-            var sideFrames = (int)MathF.Round(SideSeconds / delta);
+            var sideFrames = StageSession.SideFrames(delta);
             AllocationSampler.Current?.Start();
             var report = new FrameTimer(runtime).Run(
                 WarmupFrames,
@@ -74,7 +68,7 @@ public static class StageBench
                         last = druid.Transform.Position;
                     }
                 },
-                party > 0 ? frame => input.Update(Walk(frame / sideFrames % 4)) : null);
+                party > 0 ? frame => input.Update(StageSession.Walk(frame / sideFrames % 4)) : null);
             var units = GameManager.Instance?.unitList.Count ?? 0;
             var seconds = (WarmupFrames + frames) * delta;
             Console.WriteLine($"{scene}: {units} units in play after {seconds:F0} s, {queue.Collect().Count} sprites drawn per frame, {1 / delta:F0} fps steps");
@@ -98,21 +92,4 @@ public static class StageBench
             }
         }
     }
-
-    // A saved game past the tutorial, with the party in its animal list as taming leaves it.
-    private static void PrepareParty(UserDataManager1 profile, int party)
-    {
-        profile.IsTutorial = true;
-        profile.TutorialKey = "End";
-        profile.GameTimer.StartAdsBuff();
-        for (var i = 0; i < party; i++)
-        {
-            profile.AnimalList.Add(s_partyKinds[i % s_partyKinds.Length]);
-        }
-
-        profile.SaveData();
-    }
-
-    // Right, up, left, down: a square that keeps the druid near his start.
-    private static InputSample Walk(int side) => new(0f, 0f, false, false, Up: side == 1, Down: side == 3, Left: side == 2, Right: side == 0);
 }

@@ -43,12 +43,15 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         _firstScene = options.Scene ?? defaultScene;
     }
 
+    /// <summary>Seeds the runtime's randomness outside a scripted run (a bench wants the same herds every run); null draws a fresh seed.</summary>
+    public int? Seed { get; init; }
+
     public Runtime Runtime => _runtime ?? throw new InvalidOperationException("The engine starts when the window loads.");
 
     public void Load(RenderContext context)
     {
         // A scripted run draws the same herds every time, so it plays out the same way on every machine.
-        var runtime = new Runtime(seed: _options.Script is null ? null : ScriptSeed);
+        var runtime = new Runtime(seed: _options.Script is null ? Seed : ScriptSeed);
         _runtime = runtime;
         runtime.Time.TargetFrameRate = 60;
         StandardServices.Install(runtime, _folder);
@@ -66,8 +69,11 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         }
 
         var textures = new SpriteTextures(context.Textures);
-        _scene = new SceneRenderer(textures);
-        _canvas = new CanvasRenderer(textures, context.Device);
+
+        // The world's veils and the UI's dims share one fill, so both renderers gather into it.
+        var fills = new ScreenFills();
+        _scene = new SceneRenderer(textures, fills);
+        _canvas = new CanvasRenderer(textures, context.Device, fills);
         Resize(context);
 
         if (_options.Script is { } script)
@@ -102,6 +108,8 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         Resize(context);
         _scene!.Draw(context, runtime);
         _canvas!.Draw(context, runtime);
+        context.DrawCalls.EndFrame();
+        context.Textures.Atlas.EndFrame();
     }
 
     public void Focus(bool focused) => _runtime?.SendFocus(focused);

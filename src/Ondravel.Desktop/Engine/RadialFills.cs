@@ -1,39 +1,34 @@
-using Microsoft.Xna.Framework.Graphics;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.UI;
 
 namespace Ondravel.Desktop.Engine;
 
 /// <summary>
-/// Pie-wedge fills (cool-downs, timers) as masked copies of their sprite. The amount is kept in
-/// 1/64 steps so a sweeping gauge reuses a small set of textures.
+/// Pie-wedge fills (cool-downs, timers) as masked copies of their sprite, drawn into canvases
+/// that go into the atlas like any other art. The amount is kept in 1/64 steps so a sweeping
+/// gauge reuses a small set of canvases.
 /// </summary>
 internal sealed class RadialFills
 {
     private const int Steps = 64;
     private const int PlainSize = 64;
 
-    private readonly GraphicsDevice _device;
-    private readonly Dictionary<(object Source, int Version, int Step, FillOrigin Origin, bool Clockwise), Texture2D> _cache = [];
+    private readonly Dictionary<(object Source, int Version, int Step, FillOrigin Origin, bool Clockwise), PixelCanvas> _cache = [];
     private readonly object _plainKey = new();
 
-    public RadialFills(GraphicsDevice device)
-    {
-        _device = device;
-    }
-
-    public Texture2D Get(Sprite? sprite, float amount, FillOrigin origin, bool clockwise)
+    public PixelCanvas Get(Sprite? sprite, float amount, FillOrigin origin, bool clockwise)
     {
         var step = Math.Clamp((int)MathF.Round(amount * Steps), 0, Steps);
         object source = sprite is null ? _plainKey : sprite.Canvas;
         var key = (source, sprite?.Version ?? 0, step, origin, clockwise);
-        if (_cache.TryGetValue(key, out var texture))
+        if (_cache.TryGetValue(key, out var wedge))
         {
-            return texture;
+            return wedge;
         }
 
         var (width, height) = sprite is null ? (PlainSize, PlainSize) : (sprite.Width, sprite.Height);
-        var pixels = new byte[width * height * 4];
+        wedge = new PixelCanvas(width, height);
+        var pixels = wedge.Pixels;
         var fraction = (float)step / Steps;
         var start = origin switch
         {
@@ -68,17 +63,12 @@ internal sealed class RadialFills
 
                 var region = sprite.Region;
                 var s = ((region.Y + y) * sprite.CanvasWidth + region.X + x) * 4;
-                var a = sprite.Pixels[s + 3];
-                pixels[o] = (byte)(sprite.Pixels[s] * a / 255);
-                pixels[o + 1] = (byte)(sprite.Pixels[s + 1] * a / 255);
-                pixels[o + 2] = (byte)(sprite.Pixels[s + 2] * a / 255);
-                pixels[o + 3] = a;
+                Array.Copy(sprite.Pixels, s, pixels, o, 4);
             }
         }
 
-        texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
-        _cache[key] = texture;
-        return texture;
+        wedge.MarkChanged();
+        _cache[key] = wedge;
+        return wedge;
     }
 }

@@ -6,15 +6,29 @@ using Ondravel.Engine.Rendering;
 
 namespace Ondravel.Desktop.Engine;
 
-/// <summary>Draws the world as the main camera sees it: one sprite batch per sorting layer, in the engine's order.</summary>
+/// <summary>
+/// Draws the world as the main camera sees it: only what lies in its view (the queue culls), one
+/// sprite batch per sorting layer, in the engine's order. Sprites come from the atlas, so a
+/// layer is one draw call unless its art spans pages.
+/// </summary>
 public sealed class SceneRenderer
 {
     private readonly SpriteTextures _textures;
+    private readonly ScreenFills _fills;
 
     public SceneRenderer(SpriteTextures textures)
+        : this(textures, new ScreenFills())
+    {
+    }
+
+    internal SceneRenderer(SpriteTextures textures, ScreenFills fills)
     {
         _textures = textures;
+        _fills = fills;
     }
+
+    /// <summary>Sprites drawn in the last frame.</summary>
+    public int LastSpriteCount { get; private set; }
 
     public void Draw(RenderContext context, Runtime runtime)
     {
@@ -22,24 +36,38 @@ public sealed class SceneRenderer
         if (camera is null)
         {
             context.Device.Clear(Color.Black);
+            LastSpriteCount = 0;
             return;
         }
 
         context.Device.Clear(camera.Background.ToXna());
-        var list = RenderQueue.For(runtime).Collect();
+        var list = RenderQueue.For(runtime).CollectVisible(camera);
+        LastSpriteCount = list.Count;
         var batch = context.Batch.SpriteBatch;
+        var white = context.Textures.Atlas.White;
+        var viewport = context.ScreenSize;
         var pixelsPerUnit = camera.PixelsPerUnit;
         foreach (var span in list.Layers)
         {
             context.Batch.Begin();
+            context.DrawCalls.BeginPass();
             for (var i = span.Start; i < span.Start + span.Count; i++)
             {
                 var item = list[i];
                 var sprite = item.Sprite;
-                var texture = _textures.Get(sprite);
                 var screen = camera.WorldToScreen(item.Position);
                 var scale = pixelsPerUnit / sprite.PixelsPerUnit;
                 var region = sprite.Region;
+                if (FillsScreen(item, screen, scale, viewport) && _fills.SolidColour(sprite, item.Color.ToXna()) is { } solid)
+                {
+                    // A veil: it joins whatever full-screen fills follow it, in one quad.
+                    _fills.Add(solid);
+                    continue;
+                }
+
+                _fills.Flush(context, batch, white);
+                var source = _textures.Get(sprite);
+                context.DrawCalls.Use(source.Texture);
                 var effects = (item.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
                     | (item.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
                 var pivot = sprite.PivotFromTopLeft;
@@ -54,9 +82,9 @@ public sealed class SceneRenderer
                 }
 
                 batch.Draw(
-                    texture,
+                    source.Texture,
                     new Vector2(screen.X, screen.Y),
-                    new Rectangle(region.X, region.Y, region.Width, region.Height),
+                    source.Bounds,
                     Premultiplied(item.Color.ToXna()),
                     -MathHelper.ToRadians(item.Rotation),
                     new Vector2(pivot.X, pivot.Y),
@@ -66,7 +94,25 @@ public sealed class SceneRenderer
             }
 
             context.Batch.End();
+            context.DrawCalls.EndPass();
         }
+    }
+
+    // An unturned sprite whose quad reaches past every edge of the screen.
+    private static bool FillsScreen(in DrawItem item, System.Numerics.Vector2 screen, float scale, Point viewport)
+    {
+        if (item.Rotation != 0f)
+        {
+            return false;
+        }
+
+        var sprite = item.Sprite;
+        var sx = item.Scale.X * scale;
+        var sy = item.Scale.Y * scale;
+        var pivot = sprite.PivotFromTopLeft;
+        var left = screen.X - (item.FlipX ? sprite.Width - pivot.X : pivot.X) * sx;
+        var top = screen.Y - (item.FlipY ? sprite.Height - pivot.Y : pivot.Y) * sy;
+        return left <= 0f && top <= 0f && left + sprite.Width * sx >= viewport.X && top + sprite.Height * sy >= viewport.Y;
     }
 
     internal static Color Premultiplied(Color tint) => tint.A == 255 ? tint : Color.FromNonPremultiplied(tint.R, tint.G, tint.B, tint.A);

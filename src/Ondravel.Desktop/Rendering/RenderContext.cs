@@ -12,6 +12,7 @@ public sealed class RenderContext : IDisposable
         Textures = new TextureCache(device);
         Batch = new PrimitiveBatch(device, Textures);
         Text = text;
+        text.ShareAtlas(Textures.Atlas.SharedPage, Textures.Atlas.SharedArtSpace);
     }
 
     public GraphicsDevice Device { get; }
@@ -21,6 +22,9 @@ public sealed class RenderContext : IDisposable
     public PrimitiveBatch Batch { get; }
 
     public TextRenderer Text { get; }
+
+    /// <summary>Batch flushes of the frame being drawn and of the last one.</summary>
+    public DrawCallCounter DrawCalls { get; } = new();
 
     /// <summary>Size of the back buffer in pixels; follows the window when it is resized.</summary>
     public Point ScreenSize => new(Device.PresentationParameters.BackBufferWidth, Device.PresentationParameters.BackBufferHeight);

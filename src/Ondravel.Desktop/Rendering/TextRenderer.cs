@@ -18,13 +18,18 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     public const int MinSize = 6;
     public const int MaxSize = 160;
 
-    private readonly FontSystem? _fonts;
-    private readonly Dictionary<int, DynamicSpriteFont> _bySize = [];
+    private const int GlyphPageSize = 2048;
 
-    private TextRenderer(FontSystem? fonts, IReadOnlyList<string> files)
+    private readonly Dictionary<int, DynamicSpriteFont> _bySize = [];
+    private readonly IReadOnlyList<byte[]> _fontData;
+    private FontSystem? _fonts;
+    private TextSink? _sink;
+
+    private TextRenderer(FontSystem? fonts, IReadOnlyList<string> files, IReadOnlyList<byte[]> data)
     {
         _fonts = fonts;
         Files = files;
+        _fontData = data;
     }
 
     /// <summary>The font files in use, in fallback order.</summary>
@@ -36,14 +41,17 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     public static TextRenderer Load(IReadOnlyList<string> files)
     {
         // CJK fills atlases fast; a larger page means fewer atlas switches inside one batch.
-        var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var fonts = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize });
         var loaded = new List<string>();
+        var data = new List<byte[]>();
         foreach (var file in files)
         {
             try
             {
-                fonts.AddFont(File.ReadAllBytes(file));
+                var bytes = File.ReadAllBytes(file);
+                fonts.AddFont(bytes);
                 loaded.Add(file);
+                data.Add(bytes);
             }
             catch (Exception ex)
             {
@@ -60,11 +68,40 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
                 Log.Once("text.no-fonts", LogLevel.Warning, "None of the fonts could be loaded; text will not be drawn.");
             }
 
-            return new TextRenderer(null, loaded);
+            return new TextRenderer(null, loaded, data);
         }
 
         Log.Info($"Fonts: {string.Join(", ", loaded.Select(Path.GetFileName))}");
-        return new TextRenderer(fonts, loaded);
+        return new TextRenderer(fonts, loaded, data);
+    }
+
+    /// <summary>
+    /// Puts the glyphs on the art's shared atlas page, outside <paramref name="artSpace"/>, so text
+    /// and images of the UI draw in one batch; glyphs that overflow it go to pages of their own.
+    /// Call before any text is drawn.
+    /// </summary>
+    public void ShareAtlas(Texture2D page, Rectangle artSpace)
+    {
+        if (_fonts is null)
+        {
+            return;
+        }
+
+        var fonts = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = GlyphPageSize,
+            TextureHeight = GlyphPageSize,
+            ExistingTexture = page,
+            ExistingTextureUsedSpace = artSpace,
+        });
+        foreach (var bytes in _fontData)
+        {
+            fonts.AddFont(bytes);
+        }
+
+        _fonts.Dispose();
+        _fonts = fonts;
+        _bySize.Clear();
     }
 
     /// <summary>A size in whole pixels within the supported range.</summary>
@@ -81,8 +118,11 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
 
     float ITextMeasurer.LineHeight(int pixelSize) => LineHeight(pixelSize);
 
-    /// <summary>Draws into the current layer pass; <paramref name="position"/> is the top-left, snapped to whole pixels.</summary>
-    public void Draw(SpriteBatch batch, string text, Vector2 position, float size, Color color)
+    /// <summary>
+    /// Draws into the current layer pass; <paramref name="position"/> is the top-left, snapped to
+    /// whole pixels. With a <paramref name="counter"/>, each glyph's texture is reported to it.
+    /// </summary>
+    public void Draw(SpriteBatch batch, string text, Vector2 position, float size, Color color, DrawCallCounter? counter = null)
     {
         if (text.Length == 0 || Font(size) is not { } font)
         {
@@ -90,7 +130,17 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         }
 
         var snapped = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        font.DrawText(batch, text, snapped, color.A == 255 ? color : Color.FromNonPremultiplied(color.R, color.G, color.B, color.A));
+        var tint = color.A == 255 ? color : Color.FromNonPremultiplied(color.R, color.G, color.B, color.A);
+        if (counter is null)
+        {
+            font.DrawText(batch, text, snapped, tint);
+            return;
+        }
+
+        _sink ??= new TextSink();
+        _sink.Batch = batch;
+        _sink.Counter = counter;
+        font.DrawText(_sink, text, snapped, tint);
     }
 
     public void Dispose() => _fonts?.Dispose();

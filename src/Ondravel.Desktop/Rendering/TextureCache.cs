@@ -4,8 +4,10 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Ondravel.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures for pixel buffers drawn by code (RGBA, straight alpha, rows top to bottom). Each
-/// key is uploaded once and kept, so drawing a frame never creates a texture.
+/// GPU textures for pixel buffers drawn by code (RGBA, straight alpha, rows top to bottom). Sprite
+/// canvases live in the shared <see cref="Atlas"/>; other buffers (and a canvas too big for an
+/// atlas page) get a texture of their own per key. Each is uploaded once and kept, so drawing a
+/// frame never creates a texture.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -17,7 +19,11 @@ public sealed class TextureCache : IDisposable
         _device = device;
         White = new Texture2D(device, 1, 1);
         White.SetData([Color.White]);
+        Atlas = new TextureAtlas(device);
     }
+
+    /// <summary>The few textures every sprite canvas is drawn from.</summary>
+    public TextureAtlas Atlas { get; }
 
     /// <summary>A single white pixel, tinted to fill rectangles.</summary>
     public Texture2D White { get; }
@@ -63,6 +69,7 @@ public sealed class TextureCache : IDisposable
 
         _textures.Clear();
         White.Dispose();
+        Atlas.Dispose();
     }
 
     // The sprite batch blends premultiplied colour, so edges of soft sprites would otherwise glow.

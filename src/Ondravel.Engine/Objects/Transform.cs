@@ -30,6 +30,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or of any ancestor's placement.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Called on every such change, so a renderer can keep its place in the draw grid without asking each frame.</summary>
+    internal Action? Moved { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -245,6 +248,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        Moved?.Invoke();
         foreach (var child in _children)
         {
             child.Touch();

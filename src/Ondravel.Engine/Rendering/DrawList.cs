@@ -32,6 +32,21 @@ public sealed class DrawList
 
     internal void Add(in DrawItem item) => _items.Add(item);
 
+    /// <summary>Drops the items from <paramref name="start"/> on whose sprites lie outside the view.</summary>
+    internal void KeepOverlapping(int start, Mathematics.Rect view)
+    {
+        var kept = start;
+        for (var i = start; i < _items.Count; i++)
+        {
+            if (SpriteBounds.Of(_items[i]).Overlaps(view))
+            {
+                _items[kept++] = _items[i];
+            }
+        }
+
+        _items.RemoveRange(kept, _items.Count - kept);
+    }
+
     internal void Sort()
     {
         _items.Sort(s_order);

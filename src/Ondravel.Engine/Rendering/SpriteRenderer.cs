@@ -14,16 +14,54 @@ public sealed class SpriteRenderer : Behaviour, IDrawSource
     private Sprite? _resolved;
     private string? _resolvedName;
     private int _resolvedVersion = -1;
+    private string? _spriteName;
+    private bool _flipX;
+    private bool _flipY;
+    private RenderQueue? _queue;
+    private Action? _moved;
 
     /// <summary>The registered sprite to draw; null or empty draws nothing.</summary>
-    public string? SpriteName { get; set; }
+    public string? SpriteName
+    {
+        get => _spriteName;
+        set
+        {
+            if (!ReferenceEquals(_spriteName, value))
+            {
+                _spriteName = value;
+                MarkMoved();
+            }
+        }
+    }
 
     /// <summary>Multiplies the sprite's pixels; alpha fades it.</summary>
     public Color Color { get; set; } = Color.White;
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set
+        {
+            if (_flipX != value)
+            {
+                _flipX = value;
+                MarkMoved();
+            }
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set
+        {
+            if (_flipY != value)
+            {
+                _flipY = value;
+                MarkMoved();
+            }
+        }
+    }
 
     public string SortingLayer { get; set; } = SortingLayers.Default;
 
@@ -33,6 +71,31 @@ public sealed class SpriteRenderer : Behaviour, IDrawSource
     public bool Visible { get; set; } = true;
 
     int IDrawSource.DrawSlot { get; set; } = -1;
+
+    /// <summary>Where the draw grid has this renderer filed, and the bounds it was filed by.</summary>
+    internal GridPlace GridPlace { get; set; }
+
+    internal Mathematics.Rect GridBounds { get; set; }
+
+    /// <summary>The grid's query count when it last looked at this renderer, so each query offers it once.</summary>
+    internal int GridStamp { get; set; }
+
+    /// <summary>Waiting in the queue's list of renderers to place again.</summary>
+    internal bool AwaitsPlacing { get; set; }
+
+    /// <summary>The world rectangle the sprite covers now; null when there is nothing to draw.</summary>
+    internal Mathematics.Rect? CurrentBounds(SpriteRegistry sprites)
+    {
+        if (ResolveSprite(sprites) is not { } sprite)
+        {
+            return null;
+        }
+
+        var t = Transform;
+        var position = t.Position;
+        var scale = t.LossyScale;
+        return SpriteBounds.Of(sprite, new Vector2(position.X, position.Y), t.Rotation, new Vector2(scale.X, scale.Y), FlipX ^ (scale.X < 0f), FlipY ^ (scale.Y < 0f));
+    }
 
     /// <summary>The sprite the name stands for now (the placeholder when it is missing), or null with no name.</summary>
     public Sprite? ResolveSprite(SpriteRegistry sprites)
@@ -86,7 +149,21 @@ public sealed class SpriteRenderer : Behaviour, IDrawSource
             0));
     }
 
-    protected internal override void OnEnable() => RenderQueue.For(Runtime).Add(this);
+    protected internal override void OnEnable()
+    {
+        _queue = RenderQueue.For(Runtime);
+        _moved ??= MarkMoved;
+        Transform.Moved += _moved;
+        _queue.Add(this);
+    }
 
-    protected internal override void OnDisable() => RenderQueue.For(Runtime).Remove(this);
+    protected internal override void OnDisable()
+    {
+        Transform.Moved -= _moved;
+        RenderQueue.For(Runtime).Remove(this);
+        _queue = null;
+    }
+
+    // Where it draws may have changed: the queue files it again before the next culled collection.
+    private void MarkMoved() => _queue?.Replace(this);
 }
