@@ -8,7 +8,7 @@ namespace Ondravel.Bench;
 
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
-/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N]]
+/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N]] | launch
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,11 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         Log.WriteToConsole = false;
+        if (args.Length > 0 && args[0] == "launch")
+        {
+            return LaunchBench.Run();
+        }
+
         var stage = Option(args, "stage");
         if (stage is not null)
         {

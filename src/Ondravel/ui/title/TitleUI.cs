@@ -21,6 +21,9 @@ public sealed class TitleUI : Behaviour
 
     public const string LoadProblemKey = "Your saved game could not be read. It has been kept aside and a new game has begun.";
 
+    /// <summary>The title idles at the game's pace rather than as fast as the machine can draw.</summary>
+    public const int FrameRate = 40;
+
     /// <summary>Seconds of one breath of the "touch to start" line.</summary>
     public const float PulsePeriod = 1.6f;
 
