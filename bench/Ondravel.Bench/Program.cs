@@ -13,6 +13,7 @@ namespace Ondravel.Bench;
 /// With window=1 the stage runs in a real window beside a bare anchor (under a virtual screen on a server).
 /// or Ondravel.Bench load=Stage1 [via=direct|screen] [cache=DIR] (the camp-to-stage trip, see <see cref="LoadBench"/>)
 /// or Ondravel.Bench ground=Stage1 [rounds=N] (painting and caching one map's ground, see <see cref="GroundBench"/>).
+/// or Ondravel.Bench launch (the start-up to the title's first frame, headless, see <see cref="LaunchBench"/>).
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,11 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         Log.WriteToConsole = false;
+        if (args.Length > 0 && args[0] == "launch")
+        {
+            return LaunchBench.Run();
+        }
+
         using var sampler = Option(args, "allocs") == "1" ? new AllocationSampler() : null;
         AllocationSampler.Current = sampler;
         if (Option(args, "ground") is { } ground)

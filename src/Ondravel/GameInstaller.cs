@@ -28,7 +28,10 @@ public static class GameInstaller
         ArgumentNullException.ThrowIfNull(runtime);
 
         // Sprites first: the catalogues resolve their sprite names when they are built.
-        new ArtLibrary().RegisterAll(SpriteRegistry.For(runtime));
+        // The art is registered by name and painted on worker threads once the first scene shows,
+        // or at once where a sprite is asked for sooner.
+        ArtLibrary.Shared.RegisterAll(SpriteRegistry.For(runtime));
+        ArtLibrary.Shared.PaintAheadOnceShown(runtime);
         EffectTemplates.Register(runtime);
         Units.UnitCatalogTemplates.Register(runtime);
         using (runtime.BeginBuild())

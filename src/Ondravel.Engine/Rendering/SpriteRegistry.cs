@@ -7,10 +7,13 @@ namespace Ondravel.Engine.Rendering;
 /// <summary>
 /// Every sprite by name. Asking for a name nobody registered gives the magenta checker
 /// <see cref="Placeholder"/>, so the gap shows on screen, and logs a warning once per name.
+/// A sprite may be registered before it is painted: its name is known at once, and the pixels
+/// come the first time it is asked for (or sooner, from a painter on another thread; whoever
+/// asks first waits for that painter instead of painting it twice).
 /// </summary>
 public sealed class SpriteRegistry
 {
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     public SpriteRegistry()
@@ -53,10 +56,48 @@ public sealed class SpriteRegistry
             throw new InvalidOperationException($"A sprite named '{sprite.Name}' is already registered; pass replace: true to swap it.");
         }
 
-        _sprites[sprite.Name] = sprite;
+        _sprites[sprite.Name] = new Lazy<Sprite>(sprite);
         Version++;
         return sprite;
     }
+
+    /// <summary>
+    /// Adds a sprite under <paramref name="name"/> that <paramref name="paint"/> draws when it is
+    /// first asked for; until then only the name is held. The painter runs once, on whichever
+    /// thread asks first, and must give a sprite of that name.
+    /// </summary>
+    public void RegisterLazy(string name, Func<Sprite> paint, bool replace = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(paint);
+        if (!replace && _sprites.ContainsKey(name))
+        {
+            throw new InvalidOperationException($"A sprite named '{name}' is already registered; pass replace: true to swap it.");
+        }
+
+        _sprites[name] = new Lazy<Sprite>(
+            () =>
+            {
+                var sprite = paint();
+                if (sprite?.Name != name)
+                {
+                    throw new InvalidOperationException($"The painter of sprite '{name}' gave '{sprite?.Name ?? "nothing"}'.");
+                }
+
+                return sprite;
+            },
+            LazyThreadSafetyMode.ExecutionAndPublication);
+        Version++;
+    }
+
+    /// <summary>Every registered name, painted or not, in no particular order.</summary>
+    public IEnumerable<string> Names => _sprites.Keys;
+
+    /// <summary>
+    /// The name is registered and its sprite is at hand (registered painted, or asked for once):
+    /// asking for it costs nothing and its pixels will not change.
+    /// </summary>
+    public bool IsPainted(string name) => _sprites.TryGetValue(name, out var entry) && entry.IsValueCreated;
 
     /// <summary>Wraps a drawn canvas as a sprite and registers it.</summary>
     public Sprite Register(string name, PixelCanvas canvas, Vector2? pivot = null, float pixelsPerUnit = 16f) =>
@@ -64,15 +105,26 @@ public sealed class SpriteRegistry
 
     public bool Contains(string name) => _sprites.ContainsKey(name);
 
-    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite!);
+    /// <summary>The sprite of that name, painted now if it was not yet.</summary>
+    public bool TryGet(string name, out Sprite sprite)
+    {
+        if (_sprites.TryGetValue(name, out var entry))
+        {
+            sprite = entry.Value;
+            return true;
+        }
+
+        sprite = null!;
+        return false;
+    }
 
     /// <summary>The sprite of that name, or the placeholder (with one warning per name) when there is none.</summary>
     public Sprite Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (_sprites.TryGetValue(name, out var sprite))
+        if (_sprites.TryGetValue(name, out var entry))
         {
-            return sprite;
+            return entry.Value;
         }
 
         if (_reported.Add(name))

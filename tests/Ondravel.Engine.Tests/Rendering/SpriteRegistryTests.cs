@@ -44,6 +44,69 @@ public class SpriteRegistryTests
     }
 
     [Fact]
+    public void ALazySpriteIsNamedAtOnceAndPaintedOnceWhenFirstAskedFor()
+    {
+        var registry = new SpriteRegistry();
+        var painted = 0;
+        var version = registry.Version;
+        registry.RegisterLazy("wolf_idle_0", () =>
+        {
+            painted++;
+            return new Sprite("wolf_idle_0", new PixelCanvas(4, 4));
+        });
+
+        Assert.True(registry.Contains("wolf_idle_0"));
+        Assert.Contains("wolf_idle_0", registry.Names);
+        Assert.False(registry.IsPainted("wolf_idle_0"));
+        Assert.Equal(0, painted);
+        Assert.True(registry.Version > version);
+
+        var first = registry.Get("wolf_idle_0");
+        Assert.True(registry.TryGet("wolf_idle_0", out var again));
+        Assert.Same(first, again);
+        Assert.Equal(1, painted);
+        Assert.True(registry.IsPainted("wolf_idle_0"));
+        Assert.False(registry.IsPainted("nobody"));
+
+        // The same rules as a painted sprite: a taken name needs replace, and a lazy one can be replaced.
+        Assert.Throws<InvalidOperationException>(() => registry.RegisterLazy("wolf_idle_0", () => first));
+        registry.Register(new Sprite("wolf_idle_0", new PixelCanvas(2, 2)), replace: true);
+        Assert.NotSame(first, registry.Get("wolf_idle_0"));
+    }
+
+    [Fact]
+    public async Task ALazySpriteAskedForOnManyThreadsAtOnceIsPaintedOnceAndAllGetIt()
+    {
+        var registry = new SpriteRegistry();
+        var painted = 0;
+        using var gate = new ManualResetEventSlim();
+        registry.RegisterLazy("deer_walk_1", () =>
+        {
+            Interlocked.Increment(ref painted);
+            gate.Wait(TimeSpan.FromSeconds(5));
+            return new Sprite("deer_walk_1", new PixelCanvas(4, 4));
+        });
+
+        var askers = Enumerable.Range(0, 6).Select(_ => Task.Run(() => registry.Get("deer_walk_1"))).ToArray();
+        Thread.Sleep(50);
+        gate.Set();
+        var sprites = await Task.WhenAll(askers);
+
+        Assert.Equal(1, painted);
+        Assert.All(sprites, s => Assert.Same(sprites[0], s));
+    }
+
+    [Fact]
+    public void ALazyPainterThatGivesAnotherNameIsAnErrorNotASwap()
+    {
+        var registry = new SpriteRegistry();
+        registry.RegisterLazy("bear_die_0", () => new Sprite("bear_die_1", new PixelCanvas(4, 4)));
+
+        var error = Assert.Throws<InvalidOperationException>(() => registry.Get("bear_die_0"));
+        Assert.Contains("bear_die_1", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void RendererOfAMissingSpriteDrawsThePlaceholder()
     {
         using var rt = TestRuntime.Create();

@@ -9,17 +9,22 @@ internal static class CanvasOps
     /// <summary>The smallest rectangle holding every visible pixel, or an empty one.</summary>
     public static PixelRect OpaqueBounds(PixelCanvas c, byte threshold = 16)
     {
+        // Straight over the alpha bytes: this runs on every frame of every kind as it is fitted.
         int x0 = c.Width, y0 = c.Height, x1 = -1, y1 = -1;
+        var p = c.Pixels;
+        var stride = c.Width * 4;
         for (var y = 0; y < c.Height; y++)
         {
-            for (var x = 0; x < c.Width; x++)
+            var row = y * stride;
+            for (var i = row + 3; i < row + stride; i += 4)
             {
-                if (c.AlphaAt(x, y) > threshold)
+                if (p[i] > threshold)
                 {
+                    var x = (i - row) >> 2;
                     x0 = Math.Min(x0, x);
-                    y0 = Math.Min(y0, y);
                     x1 = Math.Max(x1, x);
-                    y1 = Math.Max(y1, y);
+                    y0 = Math.Min(y0, y);
+                    y1 = y;
                 }
             }
         }

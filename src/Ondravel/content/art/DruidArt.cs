@@ -13,25 +13,39 @@ internal static class DruidArt
     public const string Key = "druid";
     public const string GhostKey = "druid_ghost";
 
-    public static void AddAll(SpriteSink sink)
+    /// <summary>The druid's sheets: his plain look, his ghost, the zombie boss, the body layer, then each gear sprite alone.</summary>
+    public static IEnumerable<ArtSheet> Sheets()
     {
-        var plain = new DruidLook();
-        AddFrames(sink, Key, plain, DruidLook.FrameSize);
-        sink.AddStanding(UnitAssetNames.DruidSprite, plain.Draw(UnitPose.Idle, 0));
-        sink.AddCentred("druid_img_thumb_cha_druid.png", ThumbnailPainter.Paint(plain.Draw(UnitPose.Idle, 0), UnitGrade.None), ThumbnailPainter.Size);
-        AddFrames(sink, GhostKey, new DruidLook().AsGhost(), DruidLook.FrameSize);
+        yield return new ArtSheet([.. FrameNames(Key), UnitAssetNames.DruidSprite, "druid_img_thumb_cha_druid.png"], sink =>
+        {
+            var plain = new DruidLook();
+            AddFrames(sink, Key, plain, DruidLook.FrameSize);
+            sink.AddStanding(UnitAssetNames.DruidSprite, plain.Draw(UnitPose.Idle, 0));
+            sink.AddCentred("druid_img_thumb_cha_druid.png", ThumbnailPainter.Paint(plain.Draw(UnitPose.Idle, 0), UnitGrade.None), ThumbnailPainter.Size);
+        });
+        yield return new ArtSheet(FrameNames(GhostKey), sink => AddFrames(sink, GhostKey, new DruidLook().AsGhost(), DruidLook.FrameSize));
 
-        var zombie = new DruidLook().AsZombie().WithHat("moon_hornedhelm").WithArm("iron_staff").WithMask("skull").WithBeard(Color.FromBytes(160, 170, 150));
         const string ZombieKey = "zombiedruid";
-        var size = FrameSize.Of(UnitGrade.Boss);
-        AddFrames(sink, ZombieKey, zombie, size);
-        sink.AddStanding("druid_img_ingame_cha_" + ZombieKey + "_default.png", zombie.Draw(UnitPose.Idle, 0, size));
-        sink.AddCentred("druid_img_thumb_cha_" + ZombieKey + ".png", ThumbnailPainter.Paint(zombie.Draw(UnitPose.Idle, 0, size), UnitGrade.Boss), ThumbnailPainter.Size);
+        var zombieInGame = "druid_img_ingame_cha_" + ZombieKey + "_default.png";
+        var zombieThumb = "druid_img_thumb_cha_" + ZombieKey + ".png";
+        yield return new ArtSheet([.. FrameNames(ZombieKey), zombieInGame, zombieThumb], sink =>
+        {
+            var zombie = new DruidLook().AsZombie().WithHat("moon_hornedhelm").WithArm("iron_staff").WithMask("skull").WithBeard(Color.FromBytes(160, 170, 150));
+            var size = FrameSize.Of(UnitGrade.Boss);
+            AddFrames(sink, ZombieKey, zombie, size);
+            sink.AddStanding(zombieInGame, zombie.Draw(UnitPose.Idle, 0, size));
+            sink.AddCentred(zombieThumb, ThumbnailPainter.Paint(zombie.Draw(UnitPose.Idle, 0, size), UnitGrade.Boss), ThumbnailPainter.Size);
+        });
 
-        sink.AddStanding(GearNames.Worn(DruidPart.Body, "default"), plain.DrawLayer(DruidPart.Body));
+        var body = GearNames.Worn(DruidPart.Body, "default");
+        yield return ArtSheet.Single(body, sink => sink.AddStanding(body, new DruidLook().DrawLayer(DruidPart.Body)));
+        var named = new HashSet<string>(StringComparer.Ordinal) { body };
         foreach (var name in DefaultGearSprites())
         {
-            AddGear(sink, name);
+            if (GearNames.PartOf(name) is not null && named.Add(name))
+            {
+                yield return ArtSheet.Single(name, sink => AddGear(sink, name));
+            }
         }
     }
 
@@ -84,6 +98,8 @@ internal static class DruidArt
 
         return true;
     }
+
+    private static string[] FrameNames(string key) => [.. UnitFrames.Poses.SelectMany(pose => UnitFrames.Names(key, pose))];
 
     private static void AddFrames(SpriteSink sink, string key, DruidLook look, int size)
     {

@@ -1,18 +1,20 @@
 namespace Ondravel.Content.Art;
 
-/// <summary>Registers every effect's frames; each effect has its own fixed seed.</summary>
+/// <summary>Every effect's frames, one sheet per effect; each effect has its own fixed seed.</summary>
 internal static class EffectArt
 {
-    public static void AddAll(SpriteSink sink)
+    public static IEnumerable<ArtSheet> Sheets()
     {
         foreach (var (name, style, color, size) in EffectFrames.Recipes)
         {
             var names = EffectFrames.Names(name);
-            for (var i = 0; i < names.Count; i++)
+            yield return new ArtSheet(names, sink =>
             {
-                var canvas = EffectPainter.Paint(style, color, size, i, names.Count, Materials.Hash(name));
-                sink.AddCentred(names[i], canvas);
-            }
+                for (var i = 0; i < names.Count; i++)
+                {
+                    sink.AddCentred(names[i], EffectPainter.Paint(style, color, size, i, names.Count, Materials.Hash(name)));
+                }
+            });
         }
     }
 }

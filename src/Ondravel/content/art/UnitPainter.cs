@@ -13,12 +13,14 @@ internal static class UnitPainter
     /// <summary>
     /// One finished frame. <paramref name="shift"/> moves the figure left by that many pixels
     /// so that a long kind sits centred in its frame (the same shift for all its frames).
+    /// <paramref name="figure"/> is this frame's <see cref="PaintWide"/> when it was already
+    /// painted (to measure the kind); it is only read.
     /// </summary>
-    public static PixelCanvas Paint(SpeciesLook look, UnitGrade grade, int size, UnitPose pose, int index, int shift = 0)
+    public static PixelCanvas Paint(SpeciesLook look, UnitGrade grade, int size, UnitPose pose, int index, int shift = 0, PixelCanvas? figure = null)
     {
         var rig = Rig.For(size, look);
         var canvas = new PixelCanvas(size, size);
-        canvas.DrawCanvas(PaintWide(look, size, pose, index), -(size / 2) - shift, 0);
+        canvas.DrawCanvas(figure ?? PaintWide(look, size, pose, index), -(size / 2) - shift, 0);
         var flying = look.Plan is BodyPlan.Flyer or BodyPlan.Bat || (look.Plan == BodyPlan.Fish && look.Has(Feature.Wings));
         if (pose == UnitPose.Die)
         {

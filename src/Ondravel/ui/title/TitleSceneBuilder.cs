@@ -15,6 +15,8 @@ internal static class TitleSceneBuilder
 {
     public static void Build(Runtime runtime)
     {
+        runtime.Time.TargetFrameRate = TitleUI.FrameRate;
+
         // The profile first: the sign-in's answer is written into it.
         _ = UserDataManager1.Instance;
         if (SocialPlatformManager.Instance is null)

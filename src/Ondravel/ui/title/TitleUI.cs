@@ -33,6 +33,9 @@ public sealed class TitleUI : Behaviour
 
     public const string SettingsRecoveredKey = "Some saved settings were damaged, so their previous copy has been restored.";
 
+    /// <summary>The title idles at the game's pace rather than as fast as the machine can draw.</summary>
+    public const int FrameRate = 40;
+
     /// <summary>Seconds of one breath of the "touch to start" line.</summary>
     public const float PulsePeriod = 1.6f;
 
