@@ -1,5 +1,7 @@
 using Ondravel.Dev;
 using Ondravel.Desktop.Engine;
+using Ondravel.Desktop.Platform;
+using Ondravel.Engine.Diagnostics;
 
 namespace Ondravel.Desktop;
 
@@ -20,6 +22,17 @@ public static class Program
             return 0;
         }
 
+        if (options.Verbose)
+        {
+            Log.Level = LogLevel.Debug;
+        }
+
+        if (!DisplayCheck.TryFind(out var workArea, out var noDisplay))
+        {
+            Console.Error.WriteLine($"no display found: {noDisplay}");
+            return DisplayCheck.NoDisplayExitCode;
+        }
+
         using var app = new EngineApp(options, GameInstaller.FirstScene, GameInstaller.Install, runtime =>
         {
             if (DevInstaller.IsWanted(runtime, options.Scene, options.Script))
@@ -27,7 +40,7 @@ public static class Program
                 DevInstaller.Install(runtime);
             }
         });
-        using var game = new DesktopGame(options, app);
+        using var game = new DesktopGame(options, app, workArea);
         game.Run();
         return game.ExitCode;
     }
