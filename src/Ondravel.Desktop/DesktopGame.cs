@@ -20,18 +20,23 @@ namespace Ondravel.Desktop;
 /// application's focus, pause and quit calls. Frames are held to the game's frame-rate target
 /// (vsync alone would let a window without a refresh limit, such as a virtual screen, run
 /// hundreds of frames a second). With a frame limit it renders that many frames,
-/// writes the screenshot if one was asked for and exits.
+/// writes the screenshot if one was asked for and exits. The window opens within the screen's
+/// work area and wears the game's icon.
 /// </summary>
 public sealed class DesktopGame : Game
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    // The window manager reports its frame only once the window is shown; give up asking after this.
+    private const int FrameProbeFrames = 60;
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly IDesktopApp _app;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FramePacer _pacer;
+    private readonly Rectangle _workArea;
     private RenderContext? _context;
     private WindowStateProbe? _windowState;
     private DesktopInput? _devices;
@@ -40,15 +45,19 @@ public sealed class DesktopGame : Game
     private bool _resizing;
     private bool _closeAfterDraw;
     private int _framesDrawn;
+    private int _frameProbes;
 
-    public DesktopGame(HostOptions options, IDesktopApp app)
+    /// <param name="workArea">The part of the screen windows may use; empty when unknown.</param>
+    public DesktopGame(HostOptions options, IDesktopApp app, Rectangle workArea)
     {
         _options = options;
         _app = app;
+        _workArea = workArea;
+        var size = WindowFit.ClientSize(new Point(DefaultWidth, DefaultHeight), workArea, WindowFrame.None);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
             SynchronizeWithVerticalRetrace = true,
         };
         IsFixedTimeStep = false;
@@ -65,6 +74,11 @@ public sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _windowState = new WindowStateProbe(Window.Handle);
+        if (!_workArea.IsEmpty)
+        {
+            Window.Position = WindowFit.Position(new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight), _workArea, WindowFrame.None);
+        }
+
         base.Initialize();
         _devices = new DesktopInput();
     }
@@ -74,11 +88,13 @@ public sealed class DesktopGame : Game
         _ = AudioProbe.IsAvailable;
         _context = new RenderContext(GraphicsDevice, TextRenderer.Load(new FontLocator().Locate()));
         _app.Load(_context);
+        WindowIcon.Apply(Window.Handle, _app.FindSprite(WindowIcon.SpriteName));
     }
 
     protected override void Update(GameTime gameTime)
     {
         _pacer.WaitForFrame(_app.TargetFrameRate);
+        FitFramedWindow();
         var minimised = _windowState?.IsMinimised ?? false;
         if (minimised != _minimised)
         {
@@ -186,6 +202,36 @@ public sealed class DesktopGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+    }
+
+    // The client was sized to the work area before the window manager had framed it; once the
+    // frame is known, shrink the window if caption bar and edges would push it off the work area.
+    private void FitFramedWindow()
+    {
+        if (_workArea.IsEmpty || _frameProbes >= FrameProbeFrames)
+        {
+            return;
+        }
+
+        _frameProbes++;
+        if (!SdlWindow.TryReadFrame(Window.Handle, out var frame))
+        {
+            return;
+        }
+
+        _frameProbes = FrameProbeFrames;
+        var client = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        var fitted = WindowFit.ClientSize(client, _workArea, frame);
+        if (fitted != client)
+        {
+            _resizing = true;
+            _graphics.PreferredBackBufferWidth = fitted.X;
+            _graphics.PreferredBackBufferHeight = fitted.Y;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
+
+        Window.Position = WindowFit.Position(fitted, _workArea, frame);
     }
 
     // The system's sleep overshoots by a millisecond or more: sleep short, then yield until due.

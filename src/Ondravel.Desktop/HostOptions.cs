@@ -17,6 +17,7 @@ public sealed class HostOptions
           --frames N          render N frames, then exit
           --screenshot FILE   write a PNG of the window after the last frame (30 frames unless --frames), then exit
           --script NAME       play the scripted run NAME
+          --verbose           also log the development chatter (debug lines)
           --help              show this text
         Exit codes: 2 for a wrong option or a data folder that cannot hold the saves,
         3 when another copy of the game is already running with the same saves.
@@ -37,6 +38,9 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>Debug lines go to the log too; without it the log holds what went wrong and little else.</summary>
+    public bool Verbose { get; private init; }
+
     /// <summary>How many frames to render before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null || Script is not null ? null : DefaultScreenshotFrames);
 
@@ -52,6 +56,7 @@ public sealed class HostOptions
         string? dataDir = null, scene = null, screenshot = null, script = null;
         int? frames = null;
         var help = false;
+        var verbose = false;
         options = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -59,6 +64,12 @@ public sealed class HostOptions
             if (name is "--help" or "-h")
             {
                 help = true;
+                continue;
+            }
+
+            if (name == "--verbose")
+            {
+                verbose = true;
                 continue;
             }
 
@@ -93,7 +104,7 @@ public sealed class HostOptions
             }
         }
 
-        options = new HostOptions { DataDir = dataDir, Scene = scene, Frames = frames, ScreenshotPath = screenshot, Script = script, ShowHelp = help };
+        options = new HostOptions { DataDir = dataDir, Scene = scene, Frames = frames, ScreenshotPath = screenshot, Script = script, ShowHelp = help, Verbose = verbose };
         error = null;
         return true;
     }

@@ -1,5 +1,6 @@
 using Ondravel.Desktop.Rendering;
 using Ondravel.Engine.Input;
+using Ondravel.Engine.Rendering;
 
 namespace Ondravel.Desktop;
 
@@ -36,6 +37,9 @@ public interface IDesktopApp
 
     /// <summary>The process's exit code the game asked for (0 for a normal end).</summary>
     int RequestedExitCode { get; }
+
+    /// <summary>The loaded sprite of that name, or null; the window takes its icon from one.</summary>
+    Sprite? FindSprite(string name);
 
     /// <summary>The name of a screenshot the game asked for after this frame, one at a time.</summary>
     bool TryTakeScreenshotRequest(out string name);

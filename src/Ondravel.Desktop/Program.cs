@@ -1,5 +1,7 @@
 using Ondravel.Dev;
 using Ondravel.Desktop.Engine;
+using Ondravel.Desktop.Platform;
+using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Storage;
 
 namespace Ondravel.Desktop;
@@ -27,6 +29,17 @@ public static class Program
             return 0;
         }
 
+        if (options.Verbose)
+        {
+            Log.Level = LogLevel.Debug;
+        }
+
+        if (!DisplayCheck.TryFind(out var workArea, out var noDisplay))
+        {
+            Console.Error.WriteLine($"no display found: {noDisplay}");
+            return DisplayCheck.NoDisplayExitCode;
+        }
+
         // The saves are checked and locked before a window exists, so a refusal is one plain line.
         var path = DataFolder.ResolvePath(options.DataDir, Environment.GetEnvironmentVariable);
         if (!DataFolder.TryOpen(path, out var folder, out var problem))
@@ -48,7 +61,7 @@ public static class Program
                 DevInstaller.Install(runtime);
             }
         });
-        using var game = new DesktopGame(options, app);
+        using var game = new DesktopGame(options, app, workArea);
         game.Run();
         return game.ExitCode;
     }

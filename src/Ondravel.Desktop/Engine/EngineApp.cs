@@ -124,6 +124,9 @@ public sealed class EngineApp : IDesktopApp, IDisposable
 
     public int RequestedExitCode => _runtime is { } runtime ? HostRequests.For(runtime).ExitCode ?? 0 : 0;
 
+    public Sprite? FindSprite(string name) =>
+        _runtime is { } runtime && SpriteRegistry.For(runtime).TryGet(name, out var sprite) ? sprite : null;
+
     public bool TryTakeScreenshotRequest(out string name)
     {
         name = string.Empty;

@@ -3,8 +3,10 @@ using System.Collections.Concurrent;
 namespace Ondravel.Engine.Diagnostics;
 
 /// <summary>
-/// The debug log. Messages go to standard error and to any listener; <see cref="Once"/> keeps
-/// environment gaps (no audio device, a missing glyph) to one line per cause.
+/// The log. Messages at or above <see cref="Level"/> go to standard error and to any listener;
+/// <see cref="Once"/> keeps environment gaps (no audio device, a missing glyph) to one line per
+/// cause. Errors are for what went wrong, warnings for what was skipped or repaired, and the
+/// development chatter is written at <see cref="LogLevel.Debug"/>, which is off unless asked for.
 /// </summary>
 public static class Log
 {
@@ -17,6 +19,14 @@ public static class Log
 
     /// <summary>When false, nothing is printed to standard error (listeners still hear it).</summary>
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>The lowest level written to standard error and listeners; captures see every level.</summary>
+    public static LogLevel Level { get; set; } = LogLevel.Info;
+
+    /// <summary>False when a line at <paramref name="level"/> would reach no one; lets busy callers skip building it.</summary>
+    public static bool IsEnabled(LogLevel level) => level >= Level || t_capture is not null;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -49,6 +59,11 @@ public static class Log
     {
         var entry = new LogEntry(level, message);
         t_capture?.Add(entry);
+        if (level < Level)
+        {
+            return;
+        }
+
         if (WriteToConsole && t_capture is null)
         {
             Console.Error.WriteLine($"[{level}] {message}");

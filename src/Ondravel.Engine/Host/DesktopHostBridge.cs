@@ -72,7 +72,7 @@ public sealed class DesktopHostBridge : IHostBridge
     public void SignIn(Action<bool> onResult)
     {
         ArgumentNullException.ThrowIfNull(onResult);
-        Log.Info("Host: sign-in asked for; the desktop has no game services, answering not signed in.");
+        Log.Debug("Host: sign-in asked for; the desktop has no game services, answering not signed in.");
         _queue.Post(() => onResult(false));
     }
 
@@ -88,7 +88,7 @@ public sealed class DesktopHostBridge : IHostBridge
         ArgumentException.ThrowIfNullOrWhiteSpace(method);
         var call = new HostCall(className, method, args is null ? [] : [.. args]);
         _calls.Add(call);
-        Log.Info($"Host call: {call}");
+        Log.Debug($"Host call: {call}");
         if (_handlers.TryGetValue((className, method), out var handler))
         {
             _queue.Post(() => handler(call));

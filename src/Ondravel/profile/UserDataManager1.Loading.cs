@@ -23,7 +23,7 @@ public sealed partial class UserDataManager1
             return false;
         }
 
-        Log.Info("Data Load!");
+        Log.Debug("Data Load!");
         List<Action> commits;
         try
         {

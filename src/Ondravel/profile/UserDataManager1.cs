@@ -313,7 +313,7 @@ public sealed partial class UserDataManager1 : IGameProfile, ILanguageSetting
         }
 
         CreateTimers();
-        Log.Info(LoadCompleteMessage + new string('@', 25));
+        Log.Debug(LoadCompleteMessage + new string('@', 25));
     }
 
     /// <summary>Empty collections and the new-game values, as before any load.</summary>

@@ -119,7 +119,7 @@ public sealed partial class StageUI : UIScale
                 start?.Invoke(stageIndex);
             },
             () => UserDataManager1.Instance.SetQuestCount(QuestType.EnterDungeon, 0, 1));
-        Log.Warning("场景过度声音2  已屏蔽");
+        Log.Debug("场景过度声音2  已屏蔽");
         profile.SaveData();
     }
 

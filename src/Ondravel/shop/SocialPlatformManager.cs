@@ -78,7 +78,7 @@ public sealed class SocialPlatformManager : Behaviour
     {
         if (IsSignedIn)
         {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"ReportAchievementProgress {id} {progress}"));
+            Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ReportAchievementProgress {id} {progress}"));
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class SocialPlatformManager : Behaviour
     {
         if (IsSignedIn)
         {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"ReportLeaderBoardScore {name} {score}"));
+            Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ReportLeaderBoardScore {name} {score}"));
         }
     }
 
@@ -125,10 +125,10 @@ public sealed class SocialPlatformManager : Behaviour
     public int indexOf(string leaderBoardName) => Array.FindIndex(androidLeaderBoardId, b => b.name == leaderBoardName);
 
     public void HandleAuthenticated(bool success) =>
-        Log.Info((success ? "**** Handle Authenticated Success" : "**** Handle Authenticated FAILED") + success);
+        Log.Debug((success ? "**** Handle Authenticated Success" : "**** Handle Authenticated FAILED") + success);
 
     public void HandleAchivementReported(bool success) =>
-        Log.Info((success ? "**** HandleAchivementReported Success" : "**** HandleAchivementReported FAILED") + success);
+        Log.Debug((success ? "**** HandleAchivementReported Success" : "**** HandleAchivementReported FAILED") + success);
 
     public void HandleProgressReported(bool success) => _ = success;
 
@@ -157,7 +157,7 @@ public sealed class SocialPlatformManager : Behaviour
         SignIn(ok =>
         {
             IsSignedIn = ok;
-            Log.Info(ok ? "Signed in to the game services." : "Not signed in to the game services.");
+            Log.Debug(ok ? "Signed in to the game services." : "Not signed in to the game services.");
             if (profile is not null)
             {
                 profile.IsLoadData = true;

@@ -39,13 +39,13 @@ public sealed class Startup : Behaviour
         youtubeLink = extra.GetValueOrDefault("YoutubeLink") ?? string.Empty;
     }
 
-    public void OnConversionData(string data) => Log.Info("Install attribution, conversion data: " + data);
+    public void OnConversionData(string data) => Log.Debug("Install attribution, conversion data: " + data);
 
-    public void OnConversionDataFailed(string error) => Log.Info("Install attribution, conversion data failed: " + error);
+    public void OnConversionDataFailed(string error) => Log.Debug("Install attribution, conversion data failed: " + error);
 
-    public void OnAppOpenAttribution(string data) => Log.Info("Install attribution, app open: " + data);
+    public void OnAppOpenAttribution(string data) => Log.Debug("Install attribution, app open: " + data);
 
-    public void OnAppOpenAttributionFailed(string error) => Log.Info("Install attribution, app open failed: " + error);
+    public void OnAppOpenAttributionFailed(string error) => Log.Debug("Install attribution, app open failed: " + error);
 
     protected override void OnCreate() => RuntimeState.Of<Slot>(Runtime).Startup = this;
 

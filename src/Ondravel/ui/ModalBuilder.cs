@@ -10,10 +10,12 @@ internal static class ModalBuilder
 {
     private const int ModalSortOrder = 900;
 
-    private static readonly Color s_mamColor = Color.ParseHex("#C98B4E");
-    private static readonly Color s_repColor = Color.ParseHex("#5FAF6B");
-    private static readonly Color s_bugColor = Color.ParseHex("#8C6BC8");
-    private static readonly Color s_goldColor = Color.ParseHex("#F2C230");
+    // The purse's own icons, as the HUD's currency bar shows them; drawn at twice their 24 pixels.
+    private const string MamIcon = "ui_icon_mam";
+    private const string RepIcon = "ui_icon_rep";
+    private const string BugIcon = "ui_icon_bug";
+    private const string GoldIcon = "ui_icon_gold";
+    private const float IconSize = 48f;
 
     public static RectTransform Root(SceneObject owner)
     {
@@ -51,12 +53,12 @@ internal static class ModalBuilder
 
         var materials = UIKit.Box("MaterialPanel", panel, new Vector2(560f, 120f), new Vector2(0f, 55f));
         box.materialPanel = materials.Owner;
-        box.mamText = Price(materials, "Mam", new Vector2(-180f, 0f), s_mamColor);
-        box.repText = Price(materials, "Rep", new Vector2(0f, 0f), s_repColor);
-        box.bugText = Price(materials, "Bug", new Vector2(180f, 0f), s_bugColor);
+        box.mamText = Price(materials, "Mam", new Vector2(-180f, 0f), MamIcon);
+        box.repText = Price(materials, "Rep", new Vector2(0f, 0f), RepIcon);
+        box.bugText = Price(materials, "Bug", new Vector2(180f, 0f), BugIcon);
         var golds = UIKit.Box("GoldPanel", panel, new Vector2(560f, 120f), new Vector2(0f, 55f));
         box.goldPanel = golds.Owner;
-        box.goldText = Price(golds, "Gold", Vector2.Zero, s_goldColor);
+        box.goldText = Price(golds, "Gold", Vector2.Zero, GoldIcon);
 
         var runtime = root.Runtime;
         var buttonSize = new Vector2(210f, 68f);
@@ -105,11 +107,11 @@ internal static class ModalBuilder
         box.startBackColor = UIKit.DimColor;
     }
 
-    private static Label Price(RectTransform parent, string name, Vector2 position, Color color)
+    private static Label Price(RectTransform parent, string name, Vector2 position, string sprite)
     {
         var slot = UIKit.Box(name, parent, new Vector2(160f, 110f), position);
-        var icon = UIKit.Box("Icon", slot, new Vector2(56f, 56f), new Vector2(0f, 22f));
-        UIKit.Framed(parent.Runtime, icon, color, 28);
+        var icon = UIKit.Box("Icon", slot, new Vector2(IconSize, IconSize), new Vector2(0f, 22f));
+        UIKit.Image(icon, Color.White, sprite).PreserveAspect = true;
         var amount = UIKit.Box("Amount", slot, new Vector2(160f, 40f), new Vector2(0f, -34f));
         return UIKit.Text(amount, "Text", "0", 30, UIKit.InkColor);
     }

@@ -77,7 +77,7 @@ public static class UnitServices
     }
 
     /// <summary>A debug line, as the unit code writes when a kind has a call or death sound.</summary>
-    internal static void Debug(string text) => Log.Info(text);
+    internal static void Debug(string text) => Log.Debug(text);
 
     private sealed class BridgeSlot
     {

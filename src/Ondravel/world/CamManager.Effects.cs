@@ -51,7 +51,7 @@ public sealed partial class CamManager
     public void EnterDungeon(Transform _cave, float _caveWidth)
     {
         ArgumentNullException.ThrowIfNull(_cave);
-        Log.Info("enter dungeon");
+        Log.Debug("enter dungeon");
         if (Camera is { } camera)
         {
             MyHelper.Of(Runtime).WaitCallEvent(Owner, DungeonZoomKey, 1f, null, _ => camera.OrthographicSize = BaseSize);

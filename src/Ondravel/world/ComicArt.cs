@@ -19,7 +19,7 @@ internal static class ComicArt
     /// <summary>The druid in the old forest, his staff's orb lighting the night.</summary>
     public static void PaintDruid(PixelCanvas c)
     {
-        FlowArt.Gradient(c, Color.ParseHex("#0D1A2B"), Color.ParseHex("#23445A"), 0, 130);
+        Sky(c, Color.ParseHex("#0D1A2B"), Color.ParseHex("#23445A"), 130);
         Stars(c, 40, 3);
         c.FillCircle(60, 34, 14, Color.ParseHex("#EDE6C8"));
         FlowArt.Pines(c, 118, Color.ParseHex("#16303A"), 48, 5);
@@ -34,7 +34,7 @@ internal static class ComicArt
     /// <summary>His home at the edge of the wilds: a round hut, smoke, a fence and a garden.</summary>
     public static void PaintHome(PixelCanvas c)
     {
-        FlowArt.Gradient(c, Color.ParseHex("#F6C58F"), Color.ParseHex("#A7D3E8"), 0, 110);
+        Sky(c, Color.ParseHex("#F6C58F"), Color.ParseHex("#A7D3E8"), 110);
         c.FillCircle(270, 40, 16, Color.ParseHex("#FFF1C4"));
         Hill(c, 90, 120, 180, 40, Color.ParseHex("#86B85A"));
         Hill(c, 260, 125, 160, 34, Color.ParseHex("#6FA24A"));
@@ -75,7 +75,7 @@ internal static class ComicArt
     /// <summary>The herds on the plains, more beasts than anyone can count.</summary>
     public static void PaintHerds(PixelCanvas c)
     {
-        FlowArt.Gradient(c, Color.ParseHex("#9BD1F2"), Color.ParseHex("#E9F2D0"), 0, 100);
+        Sky(c, Color.ParseHex("#9BD1F2"), Color.ParseHex("#E9F2D0"), 100);
         Hill(c, 60, 104, 160, 36, Color.ParseHex("#A6C46B"));
         Hill(c, 230, 100, 200, 44, Color.ParseHex("#93B45B"));
         c.FillRect(0, 100, Width, 80, Color.ParseHex("#C2B866"));
@@ -110,7 +110,7 @@ internal static class ComicArt
     /// <summary>The druid on a ridge, the three lands before him: meadow, marsh and fire.</summary>
     public static void PaintJourney(PixelCanvas c)
     {
-        FlowArt.Gradient(c, Color.ParseHex("#F2A65A"), Color.ParseHex("#F7E3B5"), 0, 90);
+        Sky(c, Color.ParseHex("#F2A65A"), Color.ParseHex("#F7E3B5"), 90);
         Hill(c, 50, 100, 140, 30, Color.ParseHex("#6DAA4C"));
         c.FillRect(0, 96, 110, 30, Color.ParseHex("#6DAA4C"));
         c.FillRect(110, 96, 100, 30, Color.ParseHex("#4C8A84"));
@@ -188,6 +188,16 @@ internal static class ComicArt
         c.FillCircle(x + 12, feet - 34, 12, Color.ParseHex("#357031"));
     }
 
+    /// <summary>
+    /// The sky's gradient down to the horizon, its last colour on to the bottom edge: whatever the
+    /// land leaves uncovered is sky, never a clear pixel the black behind the comic shows through.
+    /// </summary>
+    private static void Sky(PixelCanvas c, Color top, Color horizon, int horizonY)
+    {
+        FlowArt.Gradient(c, top, horizon, 0, horizonY);
+        c.FillRect(0, horizonY, Width, Height - horizonY, horizon);
+    }
+
     private static void Hill(PixelCanvas c, float cx, float baseY, float width, float height, Color color) =>
         c.FillEllipse(cx, baseY, width / 2f, height, color);
 
@@ -197,7 +207,7 @@ internal static class ComicArt
         for (var i = 0; i < count; i++)
         {
             s = (s * 97 + 31) % 1009;
-            c.SetPixel(s % Width, (s / 7) % 90, Color.White.WithAlpha(0.5f + ((i % 3) * 0.2f)));
+            c.BlendPixel(s % Width, (s / 7) % 90, Color.White.WithAlpha(0.5f + ((i % 3) * 0.2f)));
         }
     }
 

@@ -110,7 +110,7 @@ public partial class GameManager
             var distance = Vector2.Distance(Flat(point), at);
             if (distance < SpawnPointReach)
             {
-                Log.Error($"AnimPos({i})_距离：{distance}");
+                Log.Debug($"AnimPos({i})_距离：{distance}");
                 field.AnimPosition.Add(point);
             }
         }
@@ -233,7 +233,7 @@ public partial class GameManager
 
         if (animPos is null)
         {
-            Log.Info("位置没找到");
+            Log.Debug("位置没找到");
             return null;
         }
 

@@ -57,9 +57,15 @@ public static class SceneFlow
             panels.Add(group);
         }
 
-        var strip = UIKit.Rect("Caption Strip", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1280f, 120f));
+        // The caption bar lies on the bottom edge across the whole width, whatever the window's shape.
+        var strip = RectTransform.Create("Caption Strip", root);
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(1f, 0f);
+        strip.Pivot = new Vector2(0.5f, 0f);
+        strip.SizeDelta = new Vector2(0f, 130f);
+        strip.AnchoredPosition = Vector2.Zero;
         UIKit.Image(strip, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
-        var caption = UIKit.Label(UIKit.Centered("Caption", strip, Vector2.Zero, new Vector2(1100f, 100f)), string.Empty, 30, Color.ParseHex("#F4EBD0").WithAlpha(0f));
+        var caption = UIKit.Label(UIKit.Centered("Caption", strip, new Vector2(0f, 5f), new Vector2(1100f, 100f)), string.Empty, 30, Color.ParseHex("#F4EBD0").WithAlpha(0f));
         caption.Wrap = true;
 
         var arrow = UIKit.Rect("Arrow", root, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(40f, 40f));

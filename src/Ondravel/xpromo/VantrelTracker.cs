@@ -44,6 +44,7 @@ public sealed class VantrelTracker : Behaviour
             return;
         }
 
-        Log.Warning(WarningPrefix + NoUUIDWarning);
+        // The desktop never has a device id, so this is chatter for a developer, not a fault.
+        Log.Debug(WarningPrefix + NoUUIDWarning);
     }
 }

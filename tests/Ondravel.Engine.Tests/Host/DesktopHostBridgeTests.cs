@@ -28,7 +28,7 @@ public class DesktopHostBridgeTests
         using (var log = Log.Capture())
         {
             _bridge.Call("LoadingTTRewardVieoAd", "3", "945");
-            Assert.True(log.Contains(LogLevel.Info, "LoadingTTRewardVieoAd(\"3\", \"945\")"));
+            Assert.True(log.Contains(LogLevel.Debug, "LoadingTTRewardVieoAd(\"3\", \"945\")"));
         }
 
         Assert.Empty(handled);

@@ -65,7 +65,7 @@ public sealed class CarouselTests
         var tracker = new SceneObject("status", ui.Runtime).AddComponent<VantrelTracker>();
         tracker.type = TrackerEventType.SEE_ADS_REWARD;
         tracker.trigger();
-        Assert.True(log.Contains(LogLevel.Warning, "[VANTREL] W : Can NOT trigger Event. UUID is NOT exist"));
+        Assert.True(log.Contains(LogLevel.Debug, "[VANTREL] W : Can NOT trigger Event. UUID is NOT exist"));
         Assert.Equal(2, (int)TrackerEventType.SEE_ADS_REWARD);
     }
 

@@ -23,7 +23,7 @@ public sealed partial class GUIManager
             return;
         }
 
-        Log.Info("set wolrd color " + sprite.Color);
+        Log.Debug("set wolrd color " + sprite.Color);
         var start = sprite.Color;
         var target = new Color(startWorldColor.R + (_color.X / 255f), startWorldColor.G + (_color.Y / 255f), startWorldColor.B + (_color.Z / 255f), startWorldColor.A);
         MyHelper.Of(Runtime).WaitCallEvent(Owner, MapColorKey, VeilTime, () => sprite.Color = target, t => sprite.Color = Color.Lerp(start, target, Math.Clamp(t, 0f, 1f)));

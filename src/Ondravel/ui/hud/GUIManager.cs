@@ -146,7 +146,7 @@ public sealed partial class GUIManager : ManagerSingleton<GUIManager>, Profile.I
     /// <summary>Shows or hides the field tint.</summary>
     public void ActiveWorldColor(bool _isActive)
     {
-        Log.Info("set active " + _isActive.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("set active " + _isActive.ToString(CultureInfo.InvariantCulture));
         if (worldColorSprite is not null)
         {
             worldColorSprite.Owner.SetActive(_isActive);

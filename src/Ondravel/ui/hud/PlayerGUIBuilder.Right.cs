@@ -78,8 +78,10 @@ public static partial class PlayerGUIBuilder
         slot.startString = idleKey;
         if (idleKey.Length > 0)
         {
+            // The key is given, not read from the label: by the time the label registers, the
+            // slot has already written the idle text into it, and that text is no key.
             text.Text = idleKey;
-            text.Owner.AddComponent<LocalizingText>();
+            text.Owner.AddComponent(new LocalizingText(new LocalizingText.LocalizeText { UniqueID = idleKey, Label = text }));
         }
 
         button = back.Owner.AddComponent<Button>();
