@@ -9,6 +9,8 @@ namespace Ondravel.Bench;
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
 /// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N]]
+/// With soak=N: N stage-home round trips after a first one (stage=Stage1, seconds=60 of stage
+/// play each), printing the managed heap after each.
 /// </summary>
 public static class Program
 {
@@ -19,6 +21,12 @@ public static class Program
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
         Log.WriteToConsole = false;
         var stage = Option(args, "stage");
+        if (int.TryParse(Option(args, "soak"), out var trips) && trips > 0)
+        {
+            var seconds = float.TryParse(Option(args, "seconds"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0f ? s : 60f;
+            return SoakBench.Run(stage ?? "Stage1", trips, seconds, FrameDelta);
+        }
+
         if (stage is not null)
         {
             var party = int.TryParse(Option(args, "party"), out var members) && members > 0 ? members : 0;
