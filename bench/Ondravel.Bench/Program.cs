@@ -14,6 +14,8 @@ namespace Ondravel.Bench;
 /// or Ondravel.Bench load=Stage1 [via=direct|screen] [cache=DIR] (the camp-to-stage trip, see <see cref="LoadBench"/>)
 /// or Ondravel.Bench ground=Stage1 [rounds=N] (painting and caching one map's ground, see <see cref="GroundBench"/>).
 /// or Ondravel.Bench launch (the start-up to the title's first frame, headless, see <see cref="LaunchBench"/>).
+/// or Ondravel.Bench soak=N: N stage-home round trips after a first one (stage=Stage1, seconds=60 of stage
+/// play each), printing the managed heap after each.
 /// </summary>
 public static class Program
 {
@@ -41,6 +43,12 @@ public static class Program
         }
 
         var stage = Option(args, "stage");
+        if (int.TryParse(Option(args, "soak"), out var trips) && trips > 0)
+        {
+            var seconds = float.TryParse(Option(args, "seconds"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0f ? s : 60f;
+            return SoakBench.Run(stage ?? "Stage1", trips, seconds, FrameDelta);
+        }
+
         if (stage is not null)
         {
             var party = int.TryParse(Option(args, "party"), out var members) && members > 0 ? members : 0;

@@ -46,18 +46,14 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var data = new List<byte[]>();
         foreach (var file in files)
         {
-            try
+            if (Checked(file) is not { } bytes)
             {
-                var bytes = File.ReadAllBytes(file);
-                fonts.AddFont(bytes);
-                loaded.Add(file);
-                data.Add(bytes);
+                continue;
             }
-            catch (Exception ex)
-            {
-                // The rasteriser reports a file it cannot parse with a plain Exception.
-                Log.Warning($"Font '{file}' could not be loaded: {ex.Message}");
-            }
+
+            fonts.AddFont(bytes);
+            loaded.Add(file);
+            data.Add(bytes);
         }
 
         if (loaded.Count == 0)
@@ -144,6 +140,45 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     }
 
     public void Dispose() => _fonts?.Dispose();
+
+    /// <summary>
+    /// The file's bytes once they pass the structural check and load and measure in a font system
+    /// of their own; null, with one warning, otherwise. The rasteriser's own failures are plain
+    /// exceptions, but a file it misreads crashes the process, hence the check before it.
+    /// </summary>
+    private static byte[]? Checked(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            FontFileCheck.WarnSkipped(file, $"it cannot be read ({ex.Message})");
+            return null;
+        }
+
+        if (FontFileCheck.Problem(bytes) is { } problem)
+        {
+            FontFileCheck.WarnSkipped(file, problem);
+            return null;
+        }
+
+        try
+        {
+            using var probe = new FontSystem();
+            probe.AddFont(bytes);
+            _ = probe.GetFont(16).MeasureString("Ag");
+            return bytes;
+        }
+        catch (Exception ex)
+        {
+            // The rasteriser reports a file it cannot parse with a plain Exception.
+            FontFileCheck.WarnSkipped(file, $"the rasteriser refused it ({ex.Message})");
+            return null;
+        }
+    }
 
     private DynamicSpriteFont? Font(float size)
     {

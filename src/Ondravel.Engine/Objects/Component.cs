@@ -18,6 +18,12 @@ public abstract class Component
 
     internal bool IsRemoved { get; set; }
 
+    /// <summary>
+    /// Set once the component's destruction is under way (from its OnDisable and OnDestroy on):
+    /// nothing may start routines or delayed calls on it any more.
+    /// </summary>
+    internal bool IsEnding { get; set; }
+
     public T? GetComponent<T>()
         where T : class => Owner.GetComponent<T>();
 

@@ -174,6 +174,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        MarkEnding(obj);
         if (obj.ActiveInHierarchy)
         {
             DeactivateTree(obj);
@@ -223,6 +224,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        component.IsEnding = true;
         if (component is Behaviour b)
         {
             if (b.EnabledCalled)
@@ -241,6 +243,23 @@ internal sealed class Lifecycle
         component.IsRemoved = true;
         component.Owner.RemoveComponentEntry(component);
         _needsCompaction = true;
+    }
+
+    /// <summary>
+    /// From here on the tree's behaviours refuse new routines and delayed calls, so work started
+    /// from their OnDisable or OnDestroy cannot outlive them.
+    /// </summary>
+    private static void MarkEnding(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            c.IsEnding = true;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            MarkEnding(child.Owner);
+        }
     }
 
     private static void MarkPending(SceneObject obj)

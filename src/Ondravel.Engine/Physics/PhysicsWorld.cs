@@ -275,6 +275,15 @@ public sealed partial class PhysicsWorld
     private void DropEntry(BodyEntry entry)
     {
         _world.Remove(entry.Body);
+
+        // The broad phase keeps freed proxies, fixtures and all, until it reuses their slots: a
+        // tag left on them would keep an unloaded scene's objects alive.
+        foreach (var fixture in entry.Body.FixtureList)
+        {
+            fixture.Tag = null;
+        }
+
+        entry.Body.Tag = null;
         _entries.Remove(entry.Owner);
         _entryOrder.Remove(entry);
     }
@@ -300,6 +309,7 @@ public sealed partial class PhysicsWorld
         if (collider.Fixture is { } fixture)
         {
             fixture.Body.Remove(fixture);
+            fixture.Tag = null;
             collider.Fixture = null;
         }
     }

@@ -119,6 +119,10 @@ public sealed class RenderQueue : IFrameSystem
 
     void IFrameSystem.OnFrameStart() => _stale = true;
 
+    // Filed every frame, drawn or not, so a frame nobody draws (a headless run, a minimised
+    // window) never keeps renderers of an unloaded scene waiting in the list.
+    void IFrameSystem.OnFrameEnd() => PlaceMoved();
+
     internal void Add(IDrawSource source)
     {
         if (source.DrawSlot >= 0)

@@ -31,6 +31,12 @@ internal sealed class DelayedCallScheduler
             throw new ArgumentOutOfRangeException(nameof(interval), "A repeat interval must be zero (no repeat) or positive.");
         }
 
+        if (owner.IsEnding || !owner.IsValid)
+        {
+            Log.Warning($"Delayed call '{name}' was not set: {owner} is destroyed or being destroyed.");
+            return;
+        }
+
         Action call = action ?? (() => CallByName(owner, name));
         _calls.Add(new DelayedCall(owner, name, _time.Total + Math.Max(0f, delay), interval, _time.FrameCount, call));
     }
@@ -66,6 +72,11 @@ internal sealed class DelayedCallScheduler
         for (var i = 0; i < count; i++)
         {
             var c = _calls[i];
+            if (!c.Cancelled && (c.Owner.IsEnding || !c.Owner.IsValid))
+            {
+                c.Cancelled = true; // its owner went while it waited
+            }
+
             if (c.Cancelled || c.AskedOnFrame >= _time.FrameCount || _time.Total < c.Due - 1e-6)
             {
                 continue;

@@ -27,6 +27,12 @@ internal sealed class RoutineScheduler
     public RoutineHandle Start(Behaviour owner, IEnumerator body, string? name)
     {
         ArgumentNullException.ThrowIfNull(body);
+        if (owner.IsEnding)
+        {
+            Log.Warning($"Routine '{name ?? body.GetType().Name}' was not started: {owner} is being destroyed.");
+            return default;
+        }
+
         if (!owner.IsValid || !owner.Owner.ActiveInHierarchy)
         {
             Log.Warning($"Routine '{name ?? body.GetType().Name}' was not started: {owner} is inactive or destroyed.");
@@ -83,7 +89,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.Done || r.Kind is WaitKind.PhysicsStep or WaitKind.EndOfFrame || r.YieldedAt >= frame)
+            if (r.Done || r.Kind is WaitKind.PhysicsStep or WaitKind.EndOfFrame || r.YieldedAt >= frame || OwnerGone(r))
             {
                 continue;
             }
@@ -102,7 +108,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!r.Done && r.Kind == WaitKind.PhysicsStep && r.YieldedAt < step)
+            if (!r.Done && r.Kind == WaitKind.PhysicsStep && r.YieldedAt < step && !OwnerGone(r))
             {
                 Step(r);
             }
@@ -116,7 +122,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!r.Done && r.Kind == WaitKind.EndOfFrame && r.YieldedAt < phase)
+            if (!r.Done && r.Kind == WaitKind.EndOfFrame && r.YieldedAt < phase && !OwnerGone(r))
             {
                 Step(r);
             }
@@ -125,6 +131,21 @@ internal sealed class RoutineScheduler
 
     /// <summary>Drops finished routines; called once the frame is over.</summary>
     public void Compact() => _routines.RemoveAll(static r => r.Done);
+
+    /// <summary>
+    /// Ends, silently, a routine whose owner is destroyed or being destroyed. Stopping at the
+    /// destroy call alone is not enough: the owner's own OnDestroy may have got one going.
+    /// </summary>
+    private static bool OwnerGone(Routine r)
+    {
+        if (r.Owner.IsValid && !r.Owner.IsEnding)
+        {
+            return false;
+        }
+
+        r.Done = true;
+        return true;
+    }
 
     private bool IsReady(Routine r) => r.Kind switch
     {

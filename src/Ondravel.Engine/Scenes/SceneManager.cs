@@ -10,6 +10,8 @@ namespace Ondravel.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
+    private const int TeardownPasses = 8;
+
     private readonly Runtime _runtime;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private SceneLoadOperation? _loading;
@@ -107,9 +109,21 @@ public sealed class SceneManager
     private void Swap(SceneLoadOperation op)
     {
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray())
+
+        // An object made by an OnDestroy during the teardown joins the old scene; it goes with it
+        // rather than living on, unreachable, in a scene that no longer exists.
+        for (var pass = 0; old.Roots.Count > 0; pass++)
         {
-            _runtime.Lifecycle.DestroyNow(root);
+            if (pass == TeardownPasses)
+            {
+                Log.Error($"Unloading '{old.Name}': objects kept being made while it was torn down; {old.Roots.Count} left behind.");
+                break;
+            }
+
+            foreach (var root in old.Roots.ToArray())
+            {
+                _runtime.Lifecycle.DestroyNow(root);
+            }
         }
 
         old.IsLoaded = false;

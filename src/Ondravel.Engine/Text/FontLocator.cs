@@ -10,6 +10,8 @@ namespace Ondravel.Engine.Text;
 /// Hangul, Droid Sans Fallback for Chinese and Japanese, in that order so each later file only
 /// fills the glyphs the earlier ones lack. Asks fontconfig first and falls back to the paths the
 /// Debian packages install to. Font collections (.ttc) are skipped: the rasteriser cannot open them.
+/// So is a file that fails <see cref="FontFileCheck"/>, with one warning, and the next font found
+/// stands in for it.
 /// </summary>
 public sealed class FontLocator
 {
@@ -35,18 +37,22 @@ public sealed class FontLocator
 
     private readonly Func<string, IReadOnlyList<string>, string?> _runTool;
     private readonly Func<string, bool> _fileExists;
+    private readonly Func<string, string?> _fileProblem;
+    private readonly Dictionary<string, bool> _checked = new(StringComparer.Ordinal);
 
     public FontLocator()
-        : this(RunTool, File.Exists)
+        : this(RunTool, File.Exists, FontFileCheck.Problem)
     {
     }
 
     /// <param name="runTool">Runs a fontconfig tool with arguments and returns its output, or null when it cannot run.</param>
     /// <param name="fileExists">Whether a font file is present.</param>
-    public FontLocator(Func<string, IReadOnlyList<string>, string?> runTool, Func<string, bool> fileExists)
+    /// <param name="fileProblem">What is wrong with a present font file, or null when it can be loaded; by default nothing is checked.</param>
+    public FontLocator(Func<string, IReadOnlyList<string>, string?> runTool, Func<string, bool> fileExists, Func<string, string?>? fileProblem = null)
     {
         _runTool = runTool ?? throw new ArgumentNullException(nameof(runTool));
         _fileExists = fileExists ?? throw new ArgumentNullException(nameof(fileExists));
+        _fileProblem = fileProblem ?? (static _ => null);
     }
 
     /// <summary>The font files to load, best first, without duplicates; empty when there are none.</summary>
@@ -144,7 +150,24 @@ public sealed class FontLocator
         }
     }
 
-    private bool IsLoadable(string path) => path.Length > 0 && IsFontFile(path) && _fileExists(path);
+    private bool IsLoadable(string path) => path.Length > 0 && IsFontFile(path) && _fileExists(path) && PassesCheck(path);
+
+    private bool PassesCheck(string path)
+    {
+        if (!_checked.TryGetValue(path, out var fit))
+        {
+            var problem = _fileProblem(path);
+            if (problem is not null)
+            {
+                FontFileCheck.WarnSkipped(path, problem);
+            }
+
+            fit = problem is null;
+            _checked.Add(path, fit);
+        }
+
+        return fit;
+    }
 
     private static void AddOnce(List<string> found, string file)
     {

@@ -28,6 +28,9 @@ public sealed class UniqueDataTable
 
     public int GetCount() => _dataDic.Count;
 
+    /// <summary>How many kinds the animals' levels ask kills of, all animals together: no profile counts more.</summary>
+    public int GetUpgradeTargetCount() => _dataDic.Values.SelectMany(static d => d.UpgradeInfoDic?.Keys ?? []).Distinct().Count();
+
     /// <summary>The ids in filing order, which is not numeric order.</summary>
     public int[] GetIDs() => [.. _dataDic.Keys];
 

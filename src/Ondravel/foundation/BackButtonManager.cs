@@ -1,6 +1,7 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Input;
 using Ondravel.Engine.Objects;
+using Ondravel.Engine.Scenes;
 using Ondravel.UI;
 
 namespace Ondravel.Foundation;
@@ -9,8 +10,9 @@ namespace Ondravel.Foundation;
 /// The back key (Escape on the desktop): closes the panel opened last, or with none open asks
 /// whether to leave. Panels put themselves on the stack when shown; a panel closed by its own
 /// buttons stays on it, inactive, until a press discards it. The first manager stays for the
-/// whole run; a later copy destroys its own object. It also saves the profile on pause, focus
-/// changes and quit.
+/// whole run; a later copy destroys its own object. The panels of a scene leave the stack when
+/// it unloads: the manager outlives every scene, and a panel kept here would keep its whole
+/// scene alive. It also saves the profile on pause, focus changes and quit.
 /// </summary>
 public sealed class BackButtonManager : Behaviour
 {
@@ -60,6 +62,9 @@ public sealed class BackButtonManager : Behaviour
         {
             return;
         }
+
+        // Prompts come and go during a stage; what is gone must not pile up under the new ones.
+        Drop(static panel => !panel.IsValid);
 
         _backButtonUIStack.Push(_backObj);
         _backButtonUIDic.TryAdd(_backObj, _hideEvent);
@@ -114,9 +119,18 @@ public sealed class BackButtonManager : Behaviour
 
         slot.Manager = this;
         IsBack = true;
+        Runtime.Scenes.Unloaded += OnSceneUnloaded;
         if (Owner.Transform.Parent is null)
         {
             Runtime.Scenes.MoveToPersistent(Owner);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (RuntimeState.Of<Slot>(Runtime).Manager == this)
+        {
+            Runtime.Scenes.Unloaded -= OnSceneUnloaded;
         }
     }
 
@@ -137,6 +151,29 @@ public sealed class BackButtonManager : Behaviour
     }
 
     protected override void OnQuit() => Save();
+
+    private void OnSceneUnloaded(Scene scene) => Drop(panel => !panel.IsValid || panel.Scene == scene);
+
+    /// <summary>Takes the matching panels and their hide actions off, keeping the others in order.</summary>
+    private void Drop(Func<SceneObject, bool> gone)
+    {
+        if (!_backButtonUIStack.Any(gone))
+        {
+            return;
+        }
+
+        var kept = _backButtonUIStack.Reverse().Where(p => !gone(p)).ToArray();
+        _backButtonUIStack.Clear();
+        foreach (var panel in kept)
+        {
+            _backButtonUIStack.Push(panel);
+        }
+
+        foreach (var panel in _backButtonUIDic.Keys.Where(gone).ToArray())
+        {
+            _backButtonUIDic.Remove(panel);
+        }
+    }
 
     private void Save() => Runtime.TryGetService<IGameProfile>()?.SaveData();
 

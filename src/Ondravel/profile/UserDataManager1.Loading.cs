@@ -266,7 +266,7 @@ public sealed partial class UserDataManager1
 
     private void ReadUniqueUpgradeCountEntries(List<Action> commits)
     {
-        var count = Store.GetInt("UniquePetUpgradeCountDic.Count");
+        var count = Math.Min(Store.GetInt("UniquePetUpgradeCountDic.Count"), Data.UniqueDataTable.Instance?.GetUpgradeTargetCount() ?? 0);
         for (var i = 0; i < count; i++)
         {
             var target = Store.GetInt($"UniquePetUpgradeCountDic[{i}].Key");

@@ -87,7 +87,7 @@ public partial class GameManager
             }
         }
 
-        var party = Profile?.GetMaxAnimalCount() ?? 0;
+        var party = Home.FarmRoom.Bound(Profile?.GetMaxAnimalCount() ?? 0);
         foreach (var (name, count, plusParty) in s_effects)
         {
             EffectManager.Regist(name, plusParty ? count + party : count);

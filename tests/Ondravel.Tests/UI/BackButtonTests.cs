@@ -120,6 +120,36 @@ public sealed class BackButtonTests
     }
 
     [Fact]
+    public void AnUnloadedScenesPanels_LeaveTheStack_AndKeptOnesStayInOrder()
+    {
+        using var ui = new UIRuntime();
+        ui.Runtime.Scenes.Register("Next", _ => { });
+        var manager = BackButtonManager.Of(ui.Runtime);
+        var kept = ui.Panel<UIScale>("kept");
+        ui.Runtime.Scenes.MoveToPersistent(kept.Owner);
+        var open = ui.Panel<UIScale>("open");
+        var closed = ui.Panel<UIScale>("closed");
+        var keptToo = ui.Panel<UIScale>("keptToo");
+        ui.Runtime.Scenes.MoveToPersistent(keptToo.Owner);
+        kept.Show();
+        open.Show();
+        closed.Show();
+        keptToo.Show();
+        ui.Frames(5);
+        closed.Hide();
+        ui.Frames(5);
+        Assert.Equal([keptToo.Owner, closed.Owner, open.Owner, kept.Owner], manager.Panels);
+
+        FoundationRuntime.LoadScene(ui.Runtime, "Next", UIRuntime.Delta);
+
+        Assert.Equal([keptToo.Owner, kept.Owner], manager.Panels);
+        ui.PressBack();
+        ui.Frames(5);
+        Assert.False(keptToo.Owner.ActiveSelf);
+        Assert.True(kept.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void ExitBox_Yes_Quits_No_OnlyCloses()
     {
         using var ui = new UIRuntime();

@@ -99,7 +99,7 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>, IHomeCl
         RegisterPools();
         Shop.ADManager.Instance?.HideBanner();
         StartDruid();
-        var max = profile?.GetMaxAnimalCount() ?? UnitServices.Profile(Runtime)?.MaxAnimalCount ?? 10;
+        var max = FarmRoom.Bound(profile?.GetMaxAnimalCount() ?? UnitServices.Profile(Runtime)?.MaxAnimalCount ?? 10);
         EffectManager.Regist(HealEffect, max + 1);
         EffectManager.Regist(ReviveEffect, 5);
         EffectManager.Regist(AboReviveEffect, 2);
