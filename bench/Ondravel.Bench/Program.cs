@@ -14,6 +14,7 @@ namespace Ondravel.Bench;
 /// or Ondravel.Bench load=Stage1 [via=direct|screen] [cache=DIR] (the camp-to-stage trip, see <see cref="LoadBench"/>)
 /// or Ondravel.Bench ground=Stage1 [rounds=N] (painting and caching one map's ground, see <see cref="GroundBench"/>).
 /// or Ondravel.Bench launch (the start-up to the title's first frame, headless, see <see cref="LaunchBench"/>).
+/// or Ondravel.Bench save [rounds=N] [pets=N] [inline=1] (what a full save costs the frame that asks for it, see <see cref="SaveBench"/>).
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "launch")
         {
             return LaunchBench.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "save")
+        {
+            return SaveBench.Run(
+                int.TryParse(Option(args, "rounds"), out var saves) && saves > 0 ? saves : 200,
+                int.TryParse(Option(args, "pets"), out var pets) && pets >= 0 ? pets : 30,
+                Option(args, "inline") == "1");
         }
 
         using var sampler = Option(args, "allocs") == "1" ? new AllocationSampler() : null;
