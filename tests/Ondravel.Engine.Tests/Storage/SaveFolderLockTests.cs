@@ -20,6 +20,7 @@ public class SaveFolderLockTests
         store.SetInt("UserGold", 5000);
         store.Save();
         first.Step(0.1f);
+        first.GetService<PreferenceFlushSystem>().WaitForWrites();
         var files = Snapshot(temp);
 
         // The second copy asks for the same folder while the first plays.
