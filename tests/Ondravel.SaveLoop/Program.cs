@@ -5,8 +5,9 @@ using Ondravel.Engine.Storage;
 using Ondravel.SaveLoop;
 
 // Saves the way the game does, as fast as it can, until it is killed: take the folder's lock,
-// open the standard stores, then each frame change every value and ask for a save. Every tenth
-// round it waits for the writer and prints "durable N": round N is on the disk. Usage: FOLDER
+// open the standard stores, then each frame change every value and ask for a save. After its
+// first round and every tenth it waits for the writer and prints "durable N": round N is on the
+// disk. Usage: FOLDER
 Log.WriteToConsole = false;
 if (args.Length != 1)
 {
@@ -32,7 +33,8 @@ if (store.LoadProblem is { } problem)
     return 4;
 }
 
-var round = store.GetInt(SaveLoopProfile.RoundKey);
+var first = store.GetInt(SaveLoopProfile.RoundKey);
+var round = first;
 Console.WriteLine($"ready {round}");
 while (true)
 {
@@ -40,7 +42,7 @@ while (true)
     SaveLoopProfile.Write(store, round);
     store.Save();
     runtime.Step(1f / 40f);
-    if (round % 10 == 0)
+    if (round % 10 == 0 || round == first + 1)
     {
         flusher.WaitForWrites();
         Console.WriteLine($"durable {round}");
