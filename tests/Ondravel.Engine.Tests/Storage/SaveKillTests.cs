@@ -8,7 +8,7 @@ namespace Ondravel.Engine.Tests.Storage;
 /// <summary>
 /// A process that saves the way the game does, killed outright at random moments, over and over:
 /// after every kill the folder opens with one whole save, never an older one than the loop last
-/// said was on the disk, and nothing set aside as damaged.
+/// said was on the disk, nothing set aside as damaged, and no pile of unfinished files.
 /// </summary>
 public class SaveKillTests
 {
@@ -35,6 +35,12 @@ public class SaveKillTests
         Assert.True(problems.IsEmpty, string.Join(Environment.NewLine, problems));
         var aside = Directory.GetFiles(temp.Path, "*.corrupt-*", SearchOption.AllDirectories);
         Assert.Empty(aside);
+
+        // Each start clears what the kill before it left; only the last kill's unfinished files remain.
+        foreach (var lane in Directory.GetDirectories(temp.Path))
+        {
+            Assert.InRange(Directory.GetFiles(lane, "*.tmp").Length, 0, 3);
+        }
     }
 
     private static void RunLane(string folder, Random random, int kills, ConcurrentQueue<string> problems)
