@@ -16,6 +16,7 @@ namespace Ondravel.Bench;
 /// or Ondravel.Bench launch (the start-up to the title's first frame, headless, see <see cref="LaunchBench"/>).
 /// or Ondravel.Bench soak=N: N stage-home round trips after a first one (stage=Stage1, seconds=60 of stage
 /// play each), printing the managed heap after each.
+/// or Ondravel.Bench save [rounds=N] [pets=N] [inline=1] (what a full save costs the frame that asks for it, see <see cref="SaveBench"/>).
 /// </summary>
 public static class Program
 {
@@ -28,6 +29,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "launch")
         {
             return LaunchBench.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "save")
+        {
+            return SaveBench.Run(
+                int.TryParse(Option(args, "rounds"), out var saves) && saves > 0 ? saves : 200,
+                int.TryParse(Option(args, "pets"), out var pets) && pets >= 0 ? pets : 30,
+                Option(args, "inline") == "1");
         }
 
         using var sampler = Option(args, "allocs") == "1" ? new AllocationSampler() : null;

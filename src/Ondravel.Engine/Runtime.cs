@@ -207,7 +207,10 @@ public sealed class Runtime : IDisposable
         ForEachSystem(static s => s.OnQuit());
     }
 
-    /// <summary>Tears every scene down (destroy callbacks run) and stops being current.</summary>
+    /// <summary>
+    /// Tears every scene down (destroy callbacks run), then closes the systems that hold work
+    /// of their own (saves still being written finish first), and stops being current.
+    /// </summary>
     public void Dispose()
     {
         foreach (var scene in new[] { Scenes.ActiveScene, Scenes.Persistent })
@@ -215,6 +218,14 @@ public sealed class Runtime : IDisposable
             foreach (var root in scene.Roots.ToArray())
             {
                 Lifecycle.DestroyNow(root);
+            }
+        }
+
+        foreach (var system in _systems)
+        {
+            if (system is IDisposable disposable)
+            {
+                disposable.Dispose();
             }
         }
 

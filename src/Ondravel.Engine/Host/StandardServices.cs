@@ -4,8 +4,9 @@ namespace Ondravel.Engine.Host;
 
 /// <summary>
 /// The services every running game has: the data folder, the plain and obscuring stores (written
-/// once per frame at most, and at once on pause and quit) and the host bridge whose answers come
-/// back as messages to named objects.
+/// once per frame at most, and at once on pause and quit, by a writer thread so the frame never
+/// waits for the disk; quitting waits for it) and the host bridge whose answers come back as
+/// messages to named objects.
 /// </summary>
 public static class StandardServices
 {
@@ -18,7 +19,7 @@ public static class StandardServices
         var obscured = new ObscuredPreferenceStore(folder);
         runtime.SetService(prefs);
         runtime.SetService(obscured);
-        var flusher = new PreferenceFlushSystem();
+        var flusher = new PreferenceFlushSystem(new SaveWriter());
         flusher.Add(prefs);
         flusher.Add(obscured);
         runtime.AddSystem(flusher);

@@ -3,8 +3,8 @@ namespace Ondravel.Engine.Storage;
 /// <summary>
 /// Replaces a file so that a crash leaves either the old bytes or the new ones: write a temporary
 /// file beside it, flush it to the disk, then rename it over the old one. With
-/// <c>keepPrevious</c> the old one is first renamed to <see cref="PreviousPathFor"/>, so the last
-/// good copy survives whatever later happens to the new one.
+/// <c>keepPrevious</c> the old one is first copied to <see cref="PreviousPathFor"/> the same way,
+/// so the last good copy survives whatever later happens to the new one.
 /// </summary>
 internal static class AtomicFile
 {
@@ -17,30 +17,14 @@ internal static class AtomicFile
     public static void Write(string path, byte[] bytes, Action<Stream, byte[]> writeContent, bool keepPrevious = false)
     {
         var temp = TempPathFor(path);
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.Create,
-            Access = FileAccess.Write,
-            Share = FileShare.None,
-        };
-        if (!OperatingSystem.IsWindows())
-        {
-            // Saves and keys are the player's alone.
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
         try
         {
-            using (var stream = new FileStream(temp, options))
-            {
-                writeContent(stream, bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteFlushed(temp, bytes, writeContent);
 
             // Only a file rotates: a folder in the file's place must fail the write, not be moved.
             if (keepPrevious && File.Exists(path))
             {
-                File.Move(path, PreviousPathFor(path), overwrite: true);
+                KeepPreviousCopy(path);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -53,6 +37,46 @@ internal static class AtomicFile
     }
 
     public static void WriteAll(Stream stream, byte[] bytes) => stream.Write(bytes);
+
+    /// <summary>
+    /// Copies the file to its previous-copy name by the same write, flush and rename. Copied, not
+    /// moved: a move would leave nothing under the file's own name until the new one is renamed
+    /// in, and a stop in that moment would lose the save just written.
+    /// </summary>
+    private static void KeepPreviousCopy(string path)
+    {
+        var previous = PreviousPathFor(path);
+        var temp = TempPathFor(previous);
+        try
+        {
+            WriteFlushed(temp, File.ReadAllBytes(path), WriteAll);
+            File.Move(temp, previous, overwrite: true);
+        }
+        catch (Exception)
+        {
+            DeleteLeftover(temp);
+            throw;
+        }
+    }
+
+    private static void WriteFlushed(string temp, byte[] bytes, Action<Stream, byte[]> writeContent)
+    {
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            // Saves and keys are the player's alone.
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using var stream = new FileStream(temp, options);
+        writeContent(stream, bytes);
+        stream.Flush(flushToDisk: true);
+    }
 
     /// <summary>Moves an unreadable file to <c>name.corrupt-&lt;UTC time&gt;</c> and returns the new path.</summary>
     public static string KeepAside(string path, DateTime utcNow)

@@ -5,7 +5,9 @@ namespace Ondravel.Engine.Storage;
 /// <summary>
 /// A key-value store kept in one file. Reads and writes are in memory; <see cref="Save"/> only
 /// asks for a write, which the runtime performs in <see cref="Flush"/> once at the end of the
-/// frame, so any number of saves in a frame cost one disk write. Use from the main thread only.
+/// frame, so any number of saves in a frame cost one disk write. With a <see cref="Writer"/> the
+/// write copies the values and leaves the disk work to the writer's thread; its outcome comes
+/// back when the writer delivers it. Use from the main thread only.
 /// Each write keeps the file it replaces as the previous good copy. A file that cannot be read is
 /// moved aside, never written over, the previous copy is loaded when it reads, and
 /// <see cref="LoadProblem"/> says what happened; a missing file with no copy is an empty store.
@@ -16,7 +18,11 @@ public abstract class FilePreferenceStore
     private readonly IPreferenceCodec _codec;
     private readonly bool _keepPrevious;
     private bool _saveRequested;
-    private bool _hasUnsavedChanges;
+
+    // Every change raises the version; a save carries the version it copied. The values are
+    // saved (or on their way) while the last version handed to be written is the current one.
+    private long _version;
+    private long _handedVersion;
 
     // Set when the file on disk could be neither read nor moved: writing would destroy it.
     private readonly bool _writeBlocked;
@@ -91,11 +97,17 @@ public abstract class FilePreferenceStore
     /// <summary>Raised each time a write fails; the changes stay in memory and go out with the next save.</summary>
     public event Action<SaveFailure>? WriteFailed;
 
-    /// <summary>How many times the file has been written; lets tests see coalescing.</summary>
+    /// <summary>How many times the file has been written (a finished write, once delivered); lets tests see coalescing.</summary>
     public int DiskWrites { get; private set; }
 
     /// <summary>True when a save was asked for and the next <see cref="Flush"/> will write.</summary>
-    public bool IsSavePending => _saveRequested && _hasUnsavedChanges;
+    public bool IsSavePending => _saveRequested && HasUnsavedChanges;
+
+    /// <summary>True when some change has not yet been handed to be written.</summary>
+    public bool HasUnsavedChanges => _version != _handedVersion;
+
+    /// <summary>The thread that does the disk work; null writes on the calling thread, at once.</summary>
+    public SaveWriter? Writer { get; set; }
 
     /// <summary>Raised by <see cref="Save"/> when a write becomes due, for a runtime that flushes only on demand.</summary>
     public event Action<FilePreferenceStore>? FlushRequested;
@@ -139,7 +151,7 @@ public abstract class FilePreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         if (_values.Remove(key))
         {
-            _hasUnsavedChanges = true;
+            _version++;
         }
     }
 
@@ -148,14 +160,14 @@ public abstract class FilePreferenceStore
         if (_values.Count > 0)
         {
             _values.Clear();
-            _hasUnsavedChanges = true;
+            _version++;
         }
     }
 
     /// <summary>Asks for the changes to be written at the end of this frame.</summary>
     public void Save()
     {
-        if (!_hasUnsavedChanges || _saveRequested)
+        if (!HasUnsavedChanges || _saveRequested)
         {
             return;
         }
@@ -176,7 +188,7 @@ public abstract class FilePreferenceStore
     /// <summary>Writes every unsaved change at once, asked for or not; for pause and quit.</summary>
     public void FlushNow()
     {
-        if (_hasUnsavedChanges)
+        if (HasUnsavedChanges)
         {
             WriteFile();
         }
@@ -211,7 +223,29 @@ public abstract class FilePreferenceStore
         }
 
         _values[key] = value;
-        _hasUnsavedChanges = true;
+        _version++;
+    }
+
+    /// <summary>The outcome of one of this store's saves, on the main thread.</summary>
+    internal void Complete(SaveOutcome outcome)
+    {
+        if (outcome.Failure is not { } failure)
+        {
+            DiskWrites++;
+            LastWriteFailure = null;
+            return;
+        }
+
+        // The old file is untouched. Unless a newer save is already on its way, the changes count
+        // as unsaved again, so they go out with the next save.
+        if (_handedVersion == outcome.Job.Version)
+        {
+            _handedVersion = -1;
+        }
+
+        LastWriteFailure = failure;
+        Log.Error($"Could not save '{FilePath}': {failure.Message}");
+        WriteFailed?.Invoke(failure);
     }
 
     private void WriteFile()
@@ -224,20 +258,12 @@ public abstract class FilePreferenceStore
             return;
         }
 
-        try
+        // The copy is all the main thread pays for; the writer encodes and writes it.
+        var job = new SaveJob(this, _codec, new Dictionary<string, PreferenceValue>(_values, StringComparer.Ordinal), WriteContent, _keepPrevious, _version);
+        _handedVersion = _version;
+        if (Writer is not { } writer || !writer.TryEnqueue(job))
         {
-            AtomicFile.Write(FilePath, _codec.Encode(_values), WriteContent, _keepPrevious);
-            DiskWrites++;
-            _hasUnsavedChanges = false;
-            LastWriteFailure = null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The old file is untouched; the changes stay in memory for the next save.
-            var failure = SaveFailure.From(FilePath, ex);
-            LastWriteFailure = failure;
-            Log.Error($"Could not save '{FilePath}': {ex.Message}");
-            WriteFailed?.Invoke(failure);
+            Complete(job.Run());
         }
     }
 

@@ -26,6 +26,7 @@ public class StandardServicesTests
         rt.GetService<ObscuredPreferenceStore>().SetInt("Vesion", 3);
         rt.GetService<ObscuredPreferenceStore>().Save();
         rt.Step(0.1f);
+        rt.GetService<PreferenceFlushSystem>().WaitForWrites();
         Assert.Equal(3, new ObscuredPreferenceStore(new DataFolder(temp.Path)).GetInt("Vesion"));
     }
 }

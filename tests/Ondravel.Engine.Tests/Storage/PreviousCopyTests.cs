@@ -83,7 +83,7 @@ public class PreviousCopyTests
         store.SetInt("Gold", 250);
         store.FlushNow();
 
-        // A stop between the two renames of a save leaves only the previous copy.
+        // Only the previous copy is left (the file was lost or removed by hand).
         File.Delete(store.FilePath);
         var reopened = Open(kind, temp);
 

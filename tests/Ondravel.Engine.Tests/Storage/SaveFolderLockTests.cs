@@ -20,6 +20,7 @@ public class SaveFolderLockTests
         store.SetInt("UserGold", 5000);
         store.Save();
         first.Step(0.1f);
+        first.GetService<PreferenceFlushSystem>().WaitForWrites();
         var files = Snapshot(temp);
 
         // The second copy asks for the same folder while the first plays.
@@ -59,6 +60,24 @@ public class SaveFolderLockTests
         Assert.Null(store.LastWriteFailure);
         Assert.Equal("half a save", File.ReadAllText(theirs));
         Assert.Equal(7, (kind == "plain" ? (FilePreferenceStore)new PreferenceStore(new DataFolder(temp.Path)) : new ObscuredPreferenceStore(new DataFolder(temp.Path))).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void TakingTheLockClearsTheUnfinishedSavesOfEarlierRunsAndNothingElse()
+    {
+        using var temp = new TempFolder();
+        var other = Environment.ProcessId + 1;
+        string[] leftovers = [$"profile.dat.{other}.tmp", $"profile.dat.prev.{other}.tmp", $"install.key.{other + 1}.tmp"];
+        string[] kept = ["profile.dat", "profile.dat.tmp", "notes.7.txt", "profile.dat.x1.tmp"];
+        foreach (var name in leftovers.Concat(kept))
+        {
+            File.WriteAllText(Path.Combine(temp.Path, name), "half a save");
+        }
+
+        using var taken = SaveFolderLock.TryAcquire(new DataFolder(temp.Path));
+
+        Assert.NotNull(taken);
+        Assert.Equal(kept.Append(SaveFolderLock.FileName).Order(StringComparer.Ordinal), temp.FileNames());
     }
 
     // The lock file itself cannot be read while it is held.

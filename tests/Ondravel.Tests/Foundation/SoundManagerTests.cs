@@ -75,6 +75,7 @@ public sealed class SoundManagerTests : IDisposable
         manager.SetBGMOnOff(false);
         manager.SetBGMOnOff(true);
         _runtime.Step(0.1f);
+        _runtime.GetService<PreferenceFlushSystem>().WaitForWrites();
 
         var reread = new PreferenceStore(new DataFolder(_folder));
         Assert.Equal("False", reread.GetString(SoundManager.SoundOnOffKey));

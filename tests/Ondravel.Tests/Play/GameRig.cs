@@ -115,6 +115,9 @@ internal sealed class GameRig : IDisposable
         Runtime.Step(Frame);
     }
 
+    /// <summary>Waits until the saves handed to the writer are on the disk and their outcomes are told, as the next frames would.</summary>
+    public void SettleSaves() => Runtime.GetService<PreferenceFlushSystem>().WaitForWrites();
+
     public void Dispose()
     {
         Runtime.Dispose();

@@ -23,6 +23,7 @@ public sealed class SaveFailurePlayTests
         File.CreateSymbolicLink(store.TempFilePath, "/dev/full");
         rig.Profile.AddGold(500);
         rig.Step();
+        rig.SettleSaves();
 
         Assert.True(notice.IsShowing);
         Assert.Equal(SaveNotice.DiskFullKey, notice.ShownKey);
@@ -36,12 +37,14 @@ public sealed class SaveFailurePlayTests
         File.CreateSymbolicLink(store.TempFilePath, "/dev/full");
         rig.Profile.AddGold(500);
         rig.Step();
+        rig.SettleSaves();
         Assert.False(notice.IsShowing);
         Assert.Equal(3000, StoredGold(rig));
 
         // Space again: the held changes go out with the next save.
         rig.Profile.AddGold(1);
         rig.Step();
+        rig.SettleSaves();
         Assert.Null(store.LastWriteFailure);
         Assert.Equal(4001, StoredGold(rig));
     }

@@ -28,6 +28,7 @@ public class ProfileRuntimeTests : IDisposable
             p.AddJewel(1);
             p.SaveData();
             runtime.Step(1f / 60f);
+            runtime.GetService<PreferenceFlushSystem>().WaitForWrites();
             Assert.Equal(1, runtime.GetService<ObscuredPreferenceStore>().DiskWrites);
         }
 

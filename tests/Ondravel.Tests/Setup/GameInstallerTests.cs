@@ -28,6 +28,7 @@ public sealed class GameInstallerTests : IDisposable
         Assert.Same(UnitDataTable.Instance, GameData.Units(runtime));
 
         runtime.SendPause(true);
+        runtime.GetService<PreferenceFlushSystem>().WaitForWrites();
         var prefs = new PreferenceStore(new DataFolder(_folder));
         Assert.Equal(1, prefs.GetInt(CloseTimeRecorder.OfflineKey));
         Assert.Equal(clock.Now.Year, prefs.GetInt(CloseTimeRecorder.YearKey));

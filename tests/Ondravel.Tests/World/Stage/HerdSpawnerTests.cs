@@ -112,6 +112,7 @@ public sealed class HerdSpawnerTests
             rig.Profile.UserGold++;
             var before = store.DiskWrites;
             rig.Step(1f);
+            rig.Runtime.GetService<PreferenceFlushSystem>().WaitForWrites();
             writes.Add(store.DiskWrites - before);
         }
 
