@@ -77,7 +77,7 @@ public sealed class EndlessScroll : Behaviour, IPointerDownHandler, IBeginDragHa
         IsDragging = true;
         _target = null;
         Velocity = 0f;
-        _dragStartPointer = pointer.Position.X / Scale();
+        _dragStartPointer = pointer.PressPosition.X / Scale();
         _dragStartPosition = Position;
         _lastPosition = Position;
     }

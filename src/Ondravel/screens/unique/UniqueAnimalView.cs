@@ -54,8 +54,8 @@ public static class UniqueAnimalView
         scroll.Bind = static (cell, index) => cell.GetComponent<UniqueAnimalSlot>()?.ScrollCellIndex(index);
         ui.scroll = scroll;
 
-        UIKit.FlatButton("Prev", root, new Vector2(-590f, 190f), new Vector2(64f, 120f), s_wood, "<", 40, ui.OnPrev);
-        UIKit.FlatButton("Next", root, new Vector2(590f, 190f), new Vector2(64f, 120f), s_wood, ">", 40, ui.OnNext);
+        UIKit.FlatButton("UniquePrev", root, new Vector2(-590f, 190f), new Vector2(64f, 120f), s_wood, "<", 40, ui.OnPrev);
+        UIKit.FlatButton("UniqueNext", root, new Vector2(590f, 190f), new Vector2(64f, 120f), s_wood, ">", 40, ui.OnNext);
     }
 
     private static SceneObject BuildCell(RectTransform parent, UniqueAnimalUI ui)
@@ -151,7 +151,7 @@ public static class UniqueAnimalView
 
         ui.killSlots = kills;
 
-        var level = UIKit.FlatButton("LevelUp", box, new Vector2(0f, -40f), new Vector2(280f, 64f), UIKit.YesColor, "Lv. Up", 26, ui.OnLevelUP);
+        var level = UIKit.FlatButton("UniqueLevelUp", box, new Vector2(0f, -40f), new Vector2(280f, 64f), UIKit.YesColor, "Lv. Up", 26, ui.OnLevelUP);
         Localised(level.Caption);
         level.Caption.RectTransform.AnchoredPosition = new Vector2(-60f, 0f);
         ui.levelButton = level.Button;
@@ -164,7 +164,7 @@ public static class UniqueAnimalView
         ui.jewelImageObject = jewel.Owner;
 
         // The cover over the level-up button takes the click while the kills are not in.
-        var gray = UIKit.Centered("LevelUpGray", box, new Vector2(0f, -40f), new Vector2(280f, 64f));
+        var gray = UIKit.Centered("UniqueLevelUpGray", box, new Vector2(0f, -40f), new Vector2(280f, 64f));
         UIKit.Image(gray, new Color(0.25f, 0.25f, 0.25f, 0.85f));
         ui.levelUpGrayButtonObject = gray.Owner;
 
@@ -172,10 +172,10 @@ public static class UniqueAnimalView
         ui.goldIconSprite = "ui_icon_diamond";
         ui.jewelIconSprite = "ui_icon_gold";
 
-        var equip = UIKit.FlatButton("Equip", box, new Vector2(0f, -130f), new Vector2(280f, 64f), Color.ParseHex("#3F6E2C"), "Equip", 26, () => ui.OnEquipButton(true));
+        var equip = UIKit.FlatButton("UniqueEquip", box, new Vector2(0f, -130f), new Vector2(280f, 64f), Color.ParseHex("#3F6E2C"), "Equip", 26, () => ui.OnEquipButton(true));
         Localised(equip.Caption);
         ui.equipObject = equip.Button.Owner;
-        var unequip = UIKit.FlatButton("Unequip", box, new Vector2(0f, -130f), new Vector2(280f, 64f), Color.ParseHex("#8E2F24"), "Unequip", 26, () => ui.OnEquipButton(false));
+        var unequip = UIKit.FlatButton("UniqueUnequip", box, new Vector2(0f, -130f), new Vector2(280f, 64f), Color.ParseHex("#8E2F24"), "Unequip", 26, () => ui.OnEquipButton(false));
         Localised(unequip.Caption);
         ui.unequipObject = unequip.Button.Owner;
 
