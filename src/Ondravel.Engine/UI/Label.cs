@@ -1,4 +1,4 @@
-using Ondravel.Engine.Mathematics;
+using System.Numerics;
 using Ondravel.Engine.Text;
 
 namespace Ondravel.Engine.UI;
@@ -54,13 +54,15 @@ public sealed class Label : Graphic
     public int FittedFontSize => _cache.FittedSize == 0 ? _fontSize : _cache.FittedSize;
 
     /// <summary>
-    /// The text laid out inside <paramref name="screenRect"/> (window pixels) at
-    /// <paramref name="pixelsPerUnit"/> window pixels per canvas unit. Kept until something changes.
+    /// The text laid out inside a rect of <paramref name="screenSize"/> (window pixels) whose
+    /// top-left corner is the origin, at <paramref name="pixelsPerUnit"/> window pixels per
+    /// canvas unit: add the rect's corner to place it. Kept until something changes, so a label
+    /// that only moves (one that follows a unit) is never laid out again.
     /// </summary>
-    public TextLayoutResult LayoutIn(TextLayout layout, Rect screenRect, float pixelsPerUnit)
+    public TextLayoutResult LayoutIn(TextLayout layout, Vector2 screenSize, float pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        return _cache.Get(this, layout, screenRect, pixelsPerUnit, _version);
+        return _cache.Get(this, layout, screenSize, pixelsPerUnit, _version);
     }
 
     internal TextLayoutSettings SettingsFor(int fontSize, float pixelsPerUnit)

@@ -1,28 +1,33 @@
+using System.Numerics;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Text;
 
 namespace Ondravel.Engine.UI;
 
-/// <summary>A label's last layout, redone only when its text, settings, rect or scale change.</summary>
+/// <summary>
+/// A label's last layout, redone only when its text, settings, rect size or scale change. It is laid
+/// out at the origin, so moving the rect costs nothing.
+/// </summary>
 internal sealed class LabelLayoutCache
 {
     private TextLayoutResult? _result;
     private TextLayout? _layout;
-    private Rect _rect;
+    private Vector2 _size;
     private float _scale;
     private int _version = -1;
 
     public int FittedSize { get; private set; }
 
-    public TextLayoutResult Get(Label label, TextLayout layout, Rect rect, float scale, int version)
+    public TextLayoutResult Get(Label label, TextLayout layout, Vector2 size, float scale, int version)
     {
-        if (_result is not null && _layout == layout && _rect == rect && _scale == scale && _version == version)
+        if (_result is not null && _layout == layout && _size == size && _scale == scale && _version == version)
         {
             return _result;
         }
 
         _layout = layout;
-        _rect = rect;
+        _size = size;
+        var rect = new Rect(0f, 0f, size.X, size.Y);
         _scale = scale;
         _version = version;
         var runs = ScaledRuns(label, scale);
@@ -33,12 +38,12 @@ internal sealed class LabelLayoutCache
         }
 
         var low = Math.Min(label.MinFontSize, label.MaxFontSize);
-        for (var size = label.MaxFontSize; ; size--)
+        for (var fontSize = label.MaxFontSize; ; fontSize--)
         {
-            var result = layout.Layout(runs, rect, label.SettingsFor(size, scale));
-            if (size <= low || Fits(result.Bounds, rect, label.Wrap))
+            var result = layout.Layout(runs, rect, label.SettingsFor(fontSize, scale));
+            if (fontSize <= low || Fits(result.Bounds, rect, label.Wrap))
             {
-                FittedSize = size;
+                FittedSize = fontSize;
                 return _result = result;
             }
         }

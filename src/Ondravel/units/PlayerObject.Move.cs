@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ondravel.Engine.Collections;
 using Ondravel.Engine.Routines;
 using Ondravel.Modes;
 using Ondravel.UI;
@@ -67,7 +68,8 @@ public partial class PlayerObject
         currentDir = _dir;
         if (!isHome)
         {
-            foreach (var member in GetChildList().ToArray())
+            using var party = new Snapshot<OwnerUnitObject>(GetChildList());
+            foreach (var member in party)
             {
                 member.Move(_dir * UnitMoveSpeed);
             }
