@@ -18,9 +18,23 @@ public static class RichText
     public static IReadOnlyList<RichTextRun> Parse(string? markup)
     {
         var runs = new List<RichTextRun>();
+        ParseInto(markup, runs);
+        return runs;
+    }
+
+    /// <summary>Parses into <paramref name="runs"/> (cleared first); text without a tag costs nothing.</summary>
+    internal static void ParseInto(string? markup, List<RichTextRun> runs)
+    {
+        runs.Clear();
         if (string.IsNullOrEmpty(markup))
         {
-            return runs;
+            return;
+        }
+
+        if (!markup.Contains('<'))
+        {
+            runs.Add(new RichTextRun(markup));
+            return;
         }
 
         var open = new List<Tag>();
@@ -48,7 +62,6 @@ public static class RichText
         }
 
         Flush(runs, pending, style);
-        return runs;
     }
 
     /// <summary>The text without its markup, as the player reads it.</summary>

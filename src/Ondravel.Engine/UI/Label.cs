@@ -65,15 +65,20 @@ public sealed class Label : Graphic
         return _cache.Get(this, layout, screenSize, pixelsPerUnit, _version);
     }
 
-    internal TextLayoutSettings SettingsFor(int fontSize, float pixelsPerUnit)
+    /// <summary>The layout settings at that size; <paramref name="reuse"/> when it already says the same.</summary>
+    internal TextLayoutSettings SettingsFor(int fontSize, float pixelsPerUnit, TextLayoutSettings? reuse = null)
     {
         var index = (int)_alignment;
-        return new TextLayoutSettings(
-            PixelSizeFor(fontSize, pixelsPerUnit),
-            _wrap,
-            (HorizontalAlignment)(index % 3),
-            (VerticalAlignment)(index / 3),
-            _lineSpacing);
+        var pixelSize = PixelSizeFor(fontSize, pixelsPerUnit);
+        var horizontal = (HorizontalAlignment)(index % 3);
+        var vertical = (VerticalAlignment)(index / 3);
+        if (reuse is not null && reuse.PixelSize == pixelSize && reuse.Wrap == _wrap && reuse.Horizontal == horizontal
+            && reuse.Vertical == vertical && reuse.LineSpacing.Equals(_lineSpacing))
+        {
+            return reuse;
+        }
+
+        return new TextLayoutSettings(pixelSize, _wrap, horizontal, vertical, _lineSpacing);
     }
 
     internal static int PixelSizeFor(int size, float pixelsPerUnit) => Math.Max(1, (int)MathF.Round(size * pixelsPerUnit));

@@ -5,12 +5,15 @@ using Ondravel.Engine.Text;
 namespace Ondravel.Engine.UI;
 
 /// <summary>
-/// A label's last layout, redone only when its text, settings, rect size or scale change. It is laid
-/// out at the origin, so moving the rect costs nothing.
+/// A label's last layout, redone only when its text, settings, rect size or scale change. It is
+/// laid out at the origin, so moving the rect costs nothing, and into the same result and
+/// lists each time, so changing the text makes no garbage beyond the text itself.
 /// </summary>
 internal sealed class LabelLayoutCache
 {
+    private readonly List<RichTextRun> _runs = [];
     private TextLayoutResult? _result;
+    private TextLayoutSettings? _settings;
     private TextLayout? _layout;
     private Vector2 _size;
     private float _scale;
@@ -27,24 +30,25 @@ internal sealed class LabelLayoutCache
 
         _layout = layout;
         _size = size;
-        var rect = new Rect(0f, 0f, size.X, size.Y);
         _scale = scale;
         _version = version;
-        var runs = ScaledRuns(label, scale);
+        var rect = new Rect(0f, 0f, size.X, size.Y);
+        var result = _result ??= new TextLayoutResult();
+        ScaleRuns(label, scale);
         if (!label.BestFit)
         {
             FittedSize = label.FontSize;
-            return _result = layout.Layout(runs, rect, label.SettingsFor(label.FontSize, scale));
+            return layout.Layout(_runs, rect, Settings(label, label.FontSize, scale), result);
         }
 
         var low = Math.Min(label.MinFontSize, label.MaxFontSize);
         for (var fontSize = label.MaxFontSize; ; fontSize--)
         {
-            var result = layout.Layout(runs, rect, label.SettingsFor(fontSize, scale));
+            layout.Layout(_runs, rect, Settings(label, fontSize, scale), result);
             if (fontSize <= low || Fits(result.Bounds, rect, label.Wrap))
             {
                 FittedSize = fontSize;
-                return _result = result;
+                return result;
             }
         }
     }
@@ -52,25 +56,36 @@ internal sealed class LabelLayoutCache
     private static bool Fits(Rect bounds, Rect rect, bool wrap) =>
         bounds.Height <= rect.Height + 0.5f && (wrap || bounds.Width <= rect.Width + 0.5f);
 
-    private static IReadOnlyList<RichTextRun> ScaledRuns(Label label, float scale)
+    private TextLayoutSettings Settings(Label label, int fontSize, float scale) =>
+        _settings = label.SettingsFor(fontSize, scale, _settings);
+
+    private void ScaleRuns(Label label, float scale)
     {
+        _runs.Clear();
         if (string.IsNullOrEmpty(label.Text))
         {
-            return [];
+            return;
         }
 
         if (!label.RichText)
         {
-            return [new RichTextRun(label.Text)];
+            _runs.Add(new RichTextRun(label.Text));
+            return;
         }
 
-        var runs = RichText.Parse(label.Text);
-        if (scale == 1f || !runs.Any(static r => r.Size is not null))
+        RichText.ParseInto(label.Text, _runs);
+        if (scale == 1f)
         {
-            return runs;
+            return;
         }
 
         // Size tags are canvas units like the label's own size.
-        return runs.Select(r => r.Size is { } size ? r with { Size = Label.PixelSizeFor(size, scale) } : r).ToArray();
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            if (_runs[i].Size is { } tagged)
+            {
+                _runs[i] = _runs[i] with { Size = Label.PixelSizeFor(tagged, scale) };
+            }
+        }
     }
 }
