@@ -13,7 +13,7 @@ internal sealed class LabelLayoutCache
 {
     private readonly List<RichTextRun> _runs = [];
     private TextLayoutResult? _result;
-    private TextLayoutSettings? _settings;
+    private readonly Dictionary<int, TextLayoutSettings> _settings = [];
     private TextLayout? _layout;
     private Vector2 _size;
     private float _scale;
@@ -56,8 +56,19 @@ internal sealed class LabelLayoutCache
     private static bool Fits(Rect bounds, Rect rect, bool wrap) =>
         bounds.Height <= rect.Height + 0.5f && (wrap || bounds.Width <= rect.Width + 0.5f);
 
-    private TextLayoutSettings Settings(Label label, int fontSize, float scale) =>
-        _settings = label.SettingsFor(fontSize, scale, _settings);
+    // Kept by pixel size: a label that pops in and out passes through the same sizes again and again.
+    private TextLayoutSettings Settings(Label label, int fontSize, float scale)
+    {
+        var pixelSize = Label.PixelSizeFor(fontSize, scale);
+        _settings.TryGetValue(pixelSize, out var known);
+        var settings = label.SettingsFor(fontSize, scale, known);
+        if (!ReferenceEquals(settings, known))
+        {
+            _settings[pixelSize] = settings;
+        }
+
+        return settings;
+    }
 
     private void ScaleRuns(Label label, float scale)
     {
