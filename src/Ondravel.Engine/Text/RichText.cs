@@ -67,6 +67,11 @@ public static class RichText
     /// <summary>The text without its markup, as the player reads it.</summary>
     public static string Strip(string? markup)
     {
+        if (string.IsNullOrEmpty(markup) || !markup.Contains('<'))
+        {
+            return markup ?? string.Empty; // nothing to strip: no new string every time it is asked
+        }
+
         var runs = Parse(markup);
         return runs.Count == 1 ? runs[0].Text : string.Concat(runs.Select(r => r.Text));
     }

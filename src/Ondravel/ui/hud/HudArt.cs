@@ -55,8 +55,11 @@ public static class HudArt
     {
         // The hand turns every frame: its name is kept and nothing is made once it is painted.
         var name = HandName(degrees);
-        return SpriteRegistry.For(runtime).Contains(name) ? name : Cached(runtime, name, () => DrawHand(degrees));
+        return SpriteRegistry.For(runtime).Contains(name) ? name : PaintHand(runtime, name, degrees);
     }
+
+    // Apart from Hand, whose captured degrees would otherwise cost a closure on every call.
+    private static string PaintHand(Runtime runtime, string name, int degrees) => Cached(runtime, name, () => DrawHand(degrees));
 
     /// <summary>Registers the pieces that do not depend on a size.</summary>
     public static void Register(Runtime runtime)
