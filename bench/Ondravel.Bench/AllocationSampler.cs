@@ -4,13 +4,16 @@ namespace Ondravel.Bench;
 
 /// <summary>
 /// Counts the runtime's allocation samples (one about every 100 KB) by type while it listens,
-/// to show which types a frame allocates. Turned on with allocs=1.
+/// to show which types a frame allocates. Turned on with allocs=1. Only the thread that started
+/// it is counted where the system tells threads apart (art painted on workers meanwhile is not
+/// the frame's), so the list matches the per-frame figure, which is the main thread's too.
 /// </summary>
 public sealed class AllocationSampler : EventListener
 {
     private const int AllocationTick = 10;
     private readonly Dictionary<string, long> _bytes = new(StringComparer.Ordinal);
     private volatile bool _listening;
+    private long? _thread;
 
     /// <summary>The sampler of this run, when allocs=1 asked for one.</summary>
     public static AllocationSampler? Current { get; set; }
@@ -18,14 +21,20 @@ public sealed class AllocationSampler : EventListener
     /// <summary>Prints the types that took the most sampled bytes.</summary>
     public void Print(int frames)
     {
-        Console.WriteLine("allocation samples by type (bytes per frame, sampled):");
+        Console.WriteLine(_thread is null
+            ? "allocation samples by type, every thread (bytes per frame, sampled):"
+            : "allocation samples by type, the frame's thread (bytes per frame, sampled):");
         foreach (var (type, bytes) in Top(20))
         {
             Console.WriteLine($"  {bytes / (double)frames,10:F0}  {type}");
         }
     }
 
-    public void Start() => _listening = true;
+    public void Start()
+    {
+        _thread = CurrentOsThread();
+        _listening = true;
+    }
 
     public void Stop() => _listening = false;
 
@@ -47,7 +56,8 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs data)
     {
-        if (!_listening || data.EventId != AllocationTick || data.Payload is null || data.PayloadNames is null)
+        if (!_listening || data.EventId != AllocationTick || data.Payload is null || data.PayloadNames is null
+            || (_thread is { } thread && data.OSThreadId != thread))
         {
             return;
         }
@@ -57,6 +67,24 @@ public sealed class AllocationSampler : EventListener
         lock (_bytes)
         {
             _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+        }
+    }
+
+    // Linux names the calling thread's kernel id in /proc/thread-self; elsewhere every thread counts.
+    private static long? CurrentOsThread()
+    {
+        try
+        {
+            var target = Directory.ResolveLinkTarget("/proc/thread-self", returnFinalTarget: false)?.FullName;
+            return target is not null && long.TryParse(Path.GetFileName(target), out var id) ? id : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 }

@@ -3,8 +3,11 @@ using Ondravel.Engine.Objects;
 
 namespace Ondravel.Engine.Physics;
 
-/// <summary>What a solid contact reports to each side, seen from that side.</summary>
-public sealed class Collision
+/// <summary>
+/// What a solid contact reports to each side, seen from that side. A value, so reporting a
+/// contact leaves no garbage and a callback may keep it.
+/// </summary>
+public readonly struct Collision
 {
     public Collision(Collider other, Collider own, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
     {

@@ -1,3 +1,4 @@
+using Ondravel.Engine.Collections;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Objects;
 
@@ -42,15 +43,17 @@ public sealed partial class PhysicsWorld
 
         // A snapshot: callbacks may add or remove components.
         _listeners.Clear();
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Behaviour { IsActiveAndEnabled: true } behaviour)
             {
                 _listeners.Add(behaviour);
             }
         }
 
-        var listeners = _listeners.ToArray();
+        using var listeners = new Snapshot<Behaviour>(_listeners);
         foreach (var behaviour in listeners)
         {
             if (!behaviour.IsActiveAndEnabled)
@@ -69,7 +72,7 @@ public sealed partial class PhysicsWorld
                         behaviour.OnTriggerExit(other);
                         break;
                     default:
-                        behaviour.OnCollisionEnter(collision!);
+                        behaviour.OnCollisionEnter(collision.GetValueOrDefault());
                         break;
                 }
             }

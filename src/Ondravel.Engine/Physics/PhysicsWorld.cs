@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly AetherWorld _world = new(Microsoft.Xna.Framework.Vector2.Zero);
     private readonly Dictionary<SceneObject, BodyEntry> _entries = [];
     private readonly List<BodyEntry> _entryOrder = [];
-    private readonly Queue<Action> _pendingChanges = new();
+    private readonly Queue<(WorldChange Change, Component Target)> _pendingChanges = new();
     private readonly TriggerPairs _triggers = new();
     private readonly List<Fixture> _candidates = [];
     private readonly List<Behaviour> _listeners = [];
@@ -131,82 +131,6 @@ public sealed partial class PhysicsWorld
         }
 
         ApplyPendingChanges();
-    }
-
-    internal void Add(Collider collider) => Apply(() => AddNow(collider));
-
-    internal void Remove(Collider collider) => Apply(() => RemoveNow(collider));
-
-    internal void Rebuild(Collider collider) => Apply(() =>
-    {
-        if (collider.Entry is { } entry)
-        {
-            DestroyFixture(collider);
-            CreateFixture(entry, collider);
-            ApplyBodySettings(entry);
-        }
-    });
-
-    internal void Add(PhysicsBody body) => Apply(() =>
-    {
-        if (!body.WantsWorld || body.Entry is not null || !body.IsValid)
-        {
-            return;
-        }
-
-        var entry = EntryFor(body.Owner);
-        entry.Component = body;
-        entry.Family = entry.Owner;
-        body.Entry = entry;
-        ApplyBodySettings(entry);
-    });
-
-    internal void Remove(PhysicsBody body) => Apply(() =>
-    {
-        if (body.WantsWorld || body.Entry is not { } entry || entry.Component != body)
-        {
-            return;
-        }
-
-        body.Entry = null;
-        entry.Component = null;
-        if (entry.IsEmpty)
-        {
-            DropEntry(entry);
-        }
-        else
-        {
-            entry.Family = FamilyOf(entry.Owner);
-            ApplyBodySettings(entry);
-        }
-    });
-
-    internal void Refresh(PhysicsBody body) => Apply(() =>
-    {
-        if (body.Entry is { } entry)
-        {
-            ApplyBodySettings(entry);
-        }
-    });
-
-    /// <summary>Runs a world change now, or after the step or dispatch that is running.</summary>
-    private void Apply(Action change)
-    {
-        if (_busy > 0 || _world.IsLocked)
-        {
-            _pendingChanges.Enqueue(change);
-            return;
-        }
-
-        change();
-    }
-
-    private void ApplyPendingChanges()
-    {
-        while (_busy == 0 && _pendingChanges.TryDequeue(out var change))
-        {
-            change();
-        }
     }
 
     private void AddNow(Collider collider)

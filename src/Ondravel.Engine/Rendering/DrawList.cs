@@ -11,6 +11,9 @@ public sealed class DrawList
 {
     private static readonly ItemOrder s_order = new();
 
+    // Sorting by a comparer makes a new delegate on every sort; a kept one makes none.
+    private static readonly Comparison<DrawItem> s_compare = s_order.Compare;
+
     private readonly List<DrawItem> _items = new(256);
     private readonly List<DrawLayerSpan> _layers = new(8);
 
@@ -49,7 +52,7 @@ public sealed class DrawList
 
     internal void Sort()
     {
-        _items.Sort(s_order);
+        _items.Sort(s_compare);
         _layers.Clear();
         var start = 0;
         for (var i = 1; i <= _items.Count; i++)

@@ -2,26 +2,27 @@ namespace Ondravel.Engine.Routines;
 
 /// <summary>
 /// Names one started routine. A default handle (a routine that could not start) is never
-/// running; stopping it does nothing.
+/// running; stopping it does nothing. The routine behind a handle is reused once it ends, so
+/// the handle checks its serial: a stale handle is never running and its stop does nothing.
 /// </summary>
 public readonly struct RoutineHandle : IWaitable, IEquatable<RoutineHandle>
 {
     private readonly Routine? _routine;
     private readonly long _serial;
+    private readonly string? _name;
 
     internal RoutineHandle(Routine routine)
     {
         _routine = routine;
         _serial = routine.Serial;
+        _name = routine.Name;
     }
 
     public bool IsRunning => _routine is not null && _routine.Serial == _serial && !_routine.Done;
 
     public bool IsDone => !IsRunning;
 
-    public string? Name => _routine?.Name;
-
-    internal Routine? Routine => _routine;
+    public string? Name => _name;
 
     public void Stop()
     {

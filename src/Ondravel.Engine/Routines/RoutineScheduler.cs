@@ -13,7 +13,11 @@ namespace Ondravel.Engine.Routines;
 internal sealed class RoutineScheduler
 {
     private readonly GameTime _time;
+    // Finished routines kept for reuse; more than this many are let go.
+    private const int MostSpare = 512;
+
     private readonly List<Routine> _routines = [];
+    private readonly Stack<Routine> _spare = new();
     private long _serial;
     private long _phase;
 
@@ -39,7 +43,8 @@ internal sealed class RoutineScheduler
             return default;
         }
 
-        var routine = new Routine(owner, body, name, ++_serial);
+        var routine = _spare.Count > 0 ? _spare.Pop() : new Routine();
+        routine.Begin(owner, body, name, ++_serial);
         _routines.Add(routine);
         Step(routine);
         return new RoutineHandle(routine);
@@ -129,8 +134,26 @@ internal sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Drops finished routines; called once the frame is over.</summary>
-    public void Compact() => _routines.RemoveAll(static r => r.Done);
+    /// <summary>Drops finished routines, keeping them for later starts; called once the frame is over.</summary>
+    public void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.Done)
+            {
+                _routines[kept++] = r;
+            }
+            else if (_spare.Count < MostSpare)
+            {
+                r.Release();
+                _spare.Push(r);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
 
     /// <summary>
     /// Ends, silently, a routine whose owner is destroyed or being destroyed. Stopping at the

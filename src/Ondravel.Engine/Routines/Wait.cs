@@ -13,10 +13,10 @@ public static class Wait
     public static readonly object EndOfFrame = new WaitMarker("end of frame");
 
     /// <summary>Waits in scaled time: frozen while the time scale is 0.</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds, scaled: true);
+    public static WaitSeconds Seconds(float seconds) => WaitSeconds.Of(seconds, scaled: true);
 
     /// <summary>Waits in real time: goes on while the time scale is 0.</summary>
-    public static WaitSeconds RealSeconds(float seconds) => new(seconds, scaled: false);
+    public static WaitSeconds RealSeconds(float seconds) => WaitSeconds.Of(seconds, scaled: false);
 
     /// <summary>Resumes on the first frame on which <paramref name="condition"/> is true.</summary>
     public static WaitUntil Until(Func<bool> condition) => new(condition);

@@ -6,6 +6,8 @@ namespace Ondravel.Engine.Text;
 /// Splits styled runs into lines no wider than a limit: breaks at spaces, between characters
 /// of scripts written without spaces, and inside a word only when the word alone is too long.
 /// Spaces where a line wraps are dropped; spaces the author put at a line's start are kept.
+/// One breaker is kept and refilled by each layout, and pieces are spans of the run texts, so
+/// laying text out again makes no garbage.
 /// </summary>
 internal sealed class LineBreaker
 {
@@ -13,57 +15,118 @@ internal sealed class LineBreaker
     private const float FitTolerance = 0.01f;
 
     private readonly ITextMeasurer _measurer;
-    private readonly IReadOnlyList<int> _sizes;
-    private readonly float _maxWidth;
+    private readonly List<string> _texts = [];
+    private readonly List<int> _sizes = [];
+    private readonly List<Piece> _pieces = [];
+    private readonly List<Fragment> _fragments = [];
     private readonly List<Line> _lines = [];
     private readonly List<Fragment> _pendingSpaces = [];
-    private Line _line = new();
+    private readonly List<Fragment> _unit = [];
+    private float _maxWidth;
+    private int _lineStart;
+    private float _lineWidth;
     private bool _lineWrapped;
 
-    private LineBreaker(ITextMeasurer measurer, IReadOnlyList<int> sizes, float maxWidth)
+    public LineBreaker(ITextMeasurer measurer)
     {
         _measurer = measurer;
-        _sizes = sizes;
-        _maxWidth = maxWidth;
     }
 
-    /// <param name="sizes">The pixel size of each run.</param>
+    /// <summary>The lines of the last <see cref="Break"/>, each a stretch of <see cref="Fragments"/>.</summary>
+    public List<Line> Lines => _lines;
+
+    public List<Fragment> Fragments => _fragments;
+
+    /// <summary>The pixel size of each run.</summary>
+    public List<int> Sizes => _sizes;
+
+    /// <summary>Room for the layout's line heights, so it needs no list of its own.</summary>
+    public List<float> Heights { get; } = [];
+
     /// <param name="maxWidth">The widest a line may be; infinity for no wrapping.</param>
-    public static IReadOnlyList<Line> Break(ITextMeasurer measurer, IReadOnlyList<RichTextRun> runs, IReadOnlyList<int> sizes, float maxWidth)
+    public void Break(IReadOnlyList<RichTextRun> runs, int defaultSize, float maxWidth)
     {
-        var pieces = Tokenize(runs);
-        if (pieces.Count == 0)
+        _texts.Clear();
+        _sizes.Clear();
+        _pieces.Clear();
+        _fragments.Clear();
+        _lines.Clear();
+        _pendingSpaces.Clear();
+        _lineStart = 0;
+        _lineWidth = 0f;
+        _lineWrapped = false;
+        _maxWidth = maxWidth;
+        for (var i = 0; i < runs.Count; i++)
         {
-            return [];
+            _texts.Add(Clean(runs[i].Text));
+            _sizes.Add(runs[i].Size ?? defaultSize);
         }
 
-        var breaker = new LineBreaker(measurer, sizes, maxWidth);
-        breaker.Fit(pieces);
-        return breaker._lines;
+        Tokenize();
+        if (_pieces.Count > 0)
+        {
+            Fit();
+        }
     }
 
-    private static List<Piece> Tokenize(IReadOnlyList<RichTextRun> runs)
+    /// <summary>The text of one fragment; the run's own string when the fragment is all of it.</summary>
+    public string TextOf(in Fragment fragment)
     {
-        var pieces = new List<Piece>();
+        var text = _texts[fragment.RunIndex];
+        return fragment.Start == 0 && fragment.Length == text.Length ? text : text.Substring(fragment.Start, fragment.Length);
+    }
+
+    public ReadOnlySpan<char> SpanOf(in Fragment fragment) => _texts[fragment.RunIndex].AsSpan(fragment.Start, fragment.Length);
+
+    // Carriage returns are never shown and broken characters show as the replacement mark; a text
+    // with neither (nearly all of them) is used as it is.
+    private static string Clean(string text)
+    {
+        var clean = true;
+        for (var i = 0; i < text.Length && clean; i++)
+        {
+            var c = text[i];
+            if (c == '\r' || (char.IsHighSurrogate(c) && (i + 1 >= text.Length || !char.IsLowSurrogate(text[++i]))) || char.IsLowSurrogate(c))
+            {
+                clean = false;
+            }
+        }
+
+        if (clean)
+        {
+            return text;
+        }
+
+        var builder = new StringBuilder(text.Length);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value != '\r')
+            {
+                builder.Append(rune.ToString());
+            }
+        }
+
+        return builder.ToString();
+    }
+
+    private void Tokenize()
+    {
         var kind = PieceKind.None;
         var previous = default(Rune);
-        for (var runIndex = 0; runIndex < runs.Count; runIndex++)
+        for (var runIndex = 0; runIndex < _texts.Count; runIndex++)
         {
-            foreach (var rune in runs[runIndex].Text.EnumerateRunes())
+            var text = _texts[runIndex];
+            for (var at = 0; at < text.Length;)
             {
-                if (rune.Value == '\r')
-                {
-                    continue;
-                }
-
+                Rune.DecodeFromUtf16(text.AsSpan(at), out var rune, out var length);
                 var next = rune.Value == '\n' ? PieceKind.Newline
                     : CharClasses.IsSpace(rune) ? PieceKind.Space
                     : CharClasses.BreaksAnywhere(rune) ? PieceKind.Cjk
                     : PieceKind.Word;
-                var sameRun = pieces.Count > 0 && pieces[^1].RunIndex == runIndex;
+                var sameRun = _pieces.Count > 0 && _pieces[^1].RunIndex == runIndex;
                 if (next == kind && sameRun && next is PieceKind.Word or PieceKind.Space)
                 {
-                    pieces[^1] = pieces[^1] with { Text = pieces[^1].Text + rune };
+                    _pieces[^1] = _pieces[^1] with { Length = _pieces[^1].Length + length };
                 }
                 else
                 {
@@ -71,23 +134,22 @@ internal sealed class LineBreaker
                         && (kind is PieceKind.Space or PieceKind.Cjk || (next == PieceKind.Cjk && kind == PieceKind.Word))
                         && !CharClasses.MayNotStartLine(rune)
                         && !CharClasses.MayNotEndLine(previous);
-                    pieces.Add(new Piece(runIndex, rune.ToString(), next, breakBefore));
+                    _pieces.Add(new Piece(runIndex, at, length, next, breakBefore));
                 }
 
                 kind = next;
                 previous = rune;
+                at += length;
             }
         }
-
-        return pieces;
     }
 
-    private void Fit(List<Piece> pieces)
+    private void Fit()
     {
         var index = 0;
-        while (index < pieces.Count)
+        while (index < _pieces.Count)
         {
-            var piece = pieces[index];
+            var piece = _pieces[index];
             switch (piece.Kind)
             {
                 case PieceKind.Newline:
@@ -95,21 +157,21 @@ internal sealed class LineBreaker
                     index++;
                     break;
                 case PieceKind.Space:
-                    if (_line.Fragments.Count > 0 || !_lineWrapped)
+                    if (_fragments.Count > _lineStart || !_lineWrapped)
                     {
-                        _pendingSpaces.Add(Measure(piece.RunIndex, piece.Text));
+                        _pendingSpaces.Add(Measure(piece.RunIndex, piece.Start, piece.Length));
                     }
 
                     index++;
                     break;
                 default:
                     var end = index + 1;
-                    while (end < pieces.Count && pieces[end].Kind is PieceKind.Word or PieceKind.Cjk && !pieces[end].BreakBefore)
+                    while (end < _pieces.Count && _pieces[end].Kind is PieceKind.Word or PieceKind.Cjk && !_pieces[end].BreakBefore)
                     {
                         end++;
                     }
 
-                    PlaceUnit(pieces, index, end);
+                    PlaceUnit(index, end);
                     index = end;
                     break;
             }
@@ -119,89 +181,101 @@ internal sealed class LineBreaker
     }
 
     /// <summary>Places pieces [start, end), which must stay together unless they cannot fit on any line.</summary>
-    private void PlaceUnit(List<Piece> pieces, int start, int end)
+    private void PlaceUnit(int start, int end)
     {
-        var unit = new List<Fragment>(end - start);
+        _unit.Clear();
         var width = 0f;
         for (var i = start; i < end; i++)
         {
-            var fragment = Measure(pieces[i].RunIndex, pieces[i].Text);
-            unit.Add(fragment);
+            var fragment = Measure(_pieces[i].RunIndex, _pieces[i].Start, _pieces[i].Length);
+            _unit.Add(fragment);
             width += fragment.Width;
         }
 
-        var spaces = _pendingSpaces.Sum(s => s.Width);
-        if (_line.Fragments.Count > 0 && !Fits(_line.Width + spaces + width))
+        // Summed as a double, as LINQ's float sum does, so widths come out as they always have.
+        var spaceSum = 0d;
+        for (var i = 0; i < _pendingSpaces.Count; i++)
+        {
+            spaceSum += _pendingSpaces[i].Width;
+        }
+
+        var spaces = (float)spaceSum;
+        if (_fragments.Count > _lineStart && !Fits(_lineWidth + spaces + width))
         {
             EndLine(wrapped: true);
         }
 
-        foreach (var space in _pendingSpaces)
+        for (var i = 0; i < _pendingSpaces.Count; i++)
         {
-            _line.Append(space);
+            Append(_pendingSpaces[i]);
         }
 
         _pendingSpaces.Clear();
-        if (Fits(_line.Width + width))
+        if (Fits(_lineWidth + width))
         {
-            unit.ForEach(_line.Append);
+            for (var i = 0; i < _unit.Count; i++)
+            {
+                Append(_unit[i]);
+            }
+
             return;
         }
 
-        foreach (var fragment in unit)
+        for (var u = 0; u < _unit.Count; u++)
         {
-            foreach (var rune in fragment.Text.EnumerateRunes())
+            var fragment = _unit[u];
+            var text = _texts[fragment.RunIndex];
+            var stop = fragment.Start + fragment.Length;
+            for (var at = fragment.Start; at < stop;)
             {
-                var character = Measure(fragment.RunIndex, rune.ToString());
-                if (_line.Fragments.Count > 0 && !Fits(_line.Width + character.Width))
+                Rune.DecodeFromUtf16(text.AsSpan(at, stop - at), out _, out var length);
+                var character = Measure(fragment.RunIndex, at, length);
+                if (_fragments.Count > _lineStart && !Fits(_lineWidth + character.Width))
                 {
                     EndLine(wrapped: true);
                 }
 
-                _line.Append(character);
+                Append(character);
+                at += length;
             }
         }
     }
 
     private bool Fits(float width) => width <= _maxWidth + FitTolerance;
 
-    private Fragment Measure(int runIndex, string text) =>
-        new(runIndex, text, _measurer.MeasureWidth(text, _sizes[runIndex]));
+    private Fragment Measure(int runIndex, int start, int length) =>
+        new(runIndex, start, length, _measurer.MeasureWidth(_texts[runIndex].AsSpan(start, length), _sizes[runIndex]));
+
+    /// <summary>Adds to the open line; a fragment of the run before it joins that one (they are side by side in the text).</summary>
+    private void Append(in Fragment fragment)
+    {
+        if (_fragments.Count > _lineStart && _fragments[^1].RunIndex == fragment.RunIndex)
+        {
+            var last = _fragments[^1];
+            _fragments[^1] = last with { Length = last.Length + fragment.Length, Width = last.Width + fragment.Width };
+        }
+        else
+        {
+            _fragments.Add(fragment);
+        }
+
+        _lineWidth += fragment.Width;
+    }
 
     private void EndLine(bool wrapped)
     {
         _pendingSpaces.Clear();
-        _lines.Add(_line);
-        _line = new Line();
+        _lines.Add(new Line(_lineStart, _fragments.Count - _lineStart, _lineWidth));
+        _lineStart = _fragments.Count;
+        _lineWidth = 0f;
         _lineWrapped = wrapped;
     }
 
-    /// <summary>Text of one run inside one line, with its measured width.</summary>
-    internal readonly record struct Fragment(int RunIndex, string Text, float Width);
+    /// <summary>Text of one run inside one line: a span of the run's text, with its measured width.</summary>
+    internal readonly record struct Fragment(int RunIndex, int Start, int Length, float Width);
 
-    internal sealed class Line
-    {
-        private readonly List<Fragment> _fragments = [];
-
-        public IReadOnlyList<Fragment> Fragments => _fragments;
-
-        public float Width { get; private set; }
-
-        public void Append(Fragment fragment)
-        {
-            if (_fragments.Count > 0 && _fragments[^1].RunIndex == fragment.RunIndex)
-            {
-                var last = _fragments[^1];
-                _fragments[^1] = last with { Text = last.Text + fragment.Text, Width = last.Width + fragment.Width };
-            }
-            else
-            {
-                _fragments.Add(fragment);
-            }
-
-            Width += fragment.Width;
-        }
-    }
+    /// <summary>One line: its fragments are <see cref="Fragments"/>[First, First + Count).</summary>
+    internal readonly record struct Line(int First, int Count, float Width);
 
     private enum PieceKind
     {
@@ -212,5 +286,5 @@ internal sealed class LineBreaker
         Newline,
     }
 
-    private readonly record struct Piece(int RunIndex, string Text, PieceKind Kind, bool BreakBefore);
+    private readonly record struct Piece(int RunIndex, int Start, int Length, PieceKind Kind, bool BreakBefore);
 }

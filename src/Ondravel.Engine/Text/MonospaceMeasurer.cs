@@ -27,6 +27,11 @@ public sealed class MonospaceMeasurer : ITextMeasurer
     public float MeasureWidth(string text, int pixelSize)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return MeasureWidth(text.AsSpan(), pixelSize);
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, int pixelSize)
+    {
         var cells = 0;
         foreach (var rune in text.EnumerateRunes())
         {

@@ -18,9 +18,23 @@ public static class RichText
     public static IReadOnlyList<RichTextRun> Parse(string? markup)
     {
         var runs = new List<RichTextRun>();
+        ParseInto(markup, runs);
+        return runs;
+    }
+
+    /// <summary>Parses into <paramref name="runs"/> (cleared first); text without a tag costs nothing.</summary>
+    internal static void ParseInto(string? markup, List<RichTextRun> runs)
+    {
+        runs.Clear();
         if (string.IsNullOrEmpty(markup))
         {
-            return runs;
+            return;
+        }
+
+        if (!markup.Contains('<'))
+        {
+            runs.Add(new RichTextRun(markup));
+            return;
         }
 
         var open = new List<Tag>();
@@ -48,12 +62,16 @@ public static class RichText
         }
 
         Flush(runs, pending, style);
-        return runs;
     }
 
     /// <summary>The text without its markup, as the player reads it.</summary>
     public static string Strip(string? markup)
     {
+        if (string.IsNullOrEmpty(markup) || !markup.Contains('<'))
+        {
+            return markup ?? string.Empty; // nothing to strip: no new string every time it is asked
+        }
+
         var runs = Parse(markup);
         return runs.Count == 1 ? runs[0].Text : string.Concat(runs.Select(r => r.Text));
     }

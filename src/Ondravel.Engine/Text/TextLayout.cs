@@ -10,6 +10,7 @@ namespace Ondravel.Engine.Text;
 public sealed class TextLayout
 {
     private readonly ITextMeasurer _measurer;
+    private LineBreaker? _spare;
 
     public TextLayout(ITextMeasurer measurer)
     {
@@ -29,7 +30,11 @@ public sealed class TextLayout
     /// <paramref name="bounds"/> (a width of 0 or less wraps nothing); text may still spill
     /// below the rectangle, and <see cref="TextLayoutResult.Bounds"/> tells by how much.
     /// </summary>
-    public TextLayoutResult Layout(IReadOnlyList<RichTextRun> runs, Rect bounds, TextLayoutSettings settings)
+    public TextLayoutResult Layout(IReadOnlyList<RichTextRun> runs, Rect bounds, TextLayoutSettings settings) =>
+        Layout(runs, bounds, settings, new TextLayoutResult());
+
+    /// <summary>Lays out into <paramref name="into"/>, whose lists are refilled rather than made anew.</summary>
+    internal TextLayoutResult Layout(IReadOnlyList<RichTextRun> runs, Rect bounds, TextLayoutSettings settings, TextLayoutResult into)
     {
         ArgumentNullException.ThrowIfNull(runs);
         ArgumentNullException.ThrowIfNull(settings);
@@ -38,15 +43,35 @@ public sealed class TextLayout
             throw new ArgumentOutOfRangeException(nameof(settings), settings.PixelSize, "Give the text a pixel size of 1 or more.");
         }
 
-        var sizes = runs.Select(r => r.Size ?? settings.PixelSize).ToArray();
-        var maxWidth = settings.Wrap && bounds.Width > 0f ? bounds.Width : float.PositiveInfinity;
-        var broken = LineBreaker.Break(_measurer, runs, sizes, maxWidth);
-
-        var heights = broken.Select(line => LineHeight(line, sizes, settings.PixelSize)).ToArray();
-        var blockHeight = 0f;
-        for (var i = 0; i < heights.Length; i++)
+        // The breaker's lists are reused; a layout on another thread meanwhile gets its own.
+        var breaker = Interlocked.Exchange(ref _spare, null) ?? new LineBreaker(_measurer);
+        try
         {
-            blockHeight += i == heights.Length - 1 ? heights[i] : heights[i] * settings.LineSpacing;
+            var maxWidth = settings.Wrap && bounds.Width > 0f ? bounds.Width : float.PositiveInfinity;
+            breaker.Break(runs, settings.PixelSize, maxWidth);
+            Place(breaker, runs, bounds, settings, into);
+            return into;
+        }
+        finally
+        {
+            _spare = breaker;
+        }
+    }
+
+    private void Place(LineBreaker breaker, IReadOnlyList<RichTextRun> runs, Rect bounds, TextLayoutSettings settings, TextLayoutResult into)
+    {
+        var broken = breaker.Lines;
+        var heights = breaker.Heights;
+        heights.Clear();
+        var blockHeight = 0f;
+        for (var i = 0; i < broken.Count; i++)
+        {
+            heights.Add(LineHeight(breaker, broken[i], settings.PixelSize));
+        }
+
+        for (var i = 0; i < heights.Count; i++)
+        {
+            blockHeight += i == heights.Count - 1 ? heights[i] : heights[i] * settings.LineSpacing;
         }
 
         var top = bounds.Y + settings.Vertical switch
@@ -56,8 +81,9 @@ public sealed class TextLayout
             _ => 0f,
         };
 
-        var lines = new List<TextLine>(broken.Count);
-        var placed = new List<PositionedRun>();
+        into.Clear();
+        var lines = into.LineList;
+        var placed = into.RunList;
         var y = top;
         for (var i = 0; i < broken.Count; i++)
         {
@@ -69,29 +95,31 @@ public sealed class TextLayout
                 _ => 0f,
             };
             lines.Add(new TextLine(x, y, line.Width, heights[i]));
-            PlaceRuns(line, runs, sizes, x, y + heights[i], i, placed);
+            PlaceRuns(breaker, line, runs, x, y + heights[i], i, placed);
             y += heights[i] * settings.LineSpacing;
         }
 
-        return new TextLayoutResult(lines, placed, BoundsOf(lines, bounds, top, blockHeight));
+        into.Bounds = BoundsOf(lines, bounds, top, blockHeight);
     }
 
-    private void PlaceRuns(LineBreaker.Line line, IReadOnlyList<RichTextRun> runs, int[] sizes, float x, float bottom, int lineIndex, List<PositionedRun> placed)
+    private void PlaceRuns(LineBreaker breaker, LineBreaker.Line line, IReadOnlyList<RichTextRun> runs, float x, float bottom, int lineIndex, List<PositionedRun> placed)
     {
-        foreach (var fragment in line.Fragments)
+        var fragments = breaker.Fragments;
+        for (var f = line.First; f < line.First + line.Count; f++)
         {
+            var fragment = fragments[f];
             var run = runs[fragment.RunIndex];
-            var size = sizes[fragment.RunIndex];
+            var size = breaker.Sizes[fragment.RunIndex];
             var height = _measurer.LineHeight(size);
             var previous = placed.Count > 0 ? placed[^1] : default;
             if (placed.Count > 0 && previous.LineIndex == lineIndex && SameLook(previous, run, size))
             {
                 // Runs that differ only in where the markup split them draw as one.
-                placed[^1] = previous with { Text = previous.Text + fragment.Text, Width = previous.Width + fragment.Width };
+                placed[^1] = previous with { Text = string.Concat(previous.Text, breaker.SpanOf(fragment)), Width = previous.Width + fragment.Width };
             }
             else
             {
-                placed.Add(new PositionedRun(fragment.Text, x, bottom - height, fragment.Width, height, size, run.Color, run.Bold, run.Italic, lineIndex));
+                placed.Add(new PositionedRun(breaker.TextOf(fragment), x, bottom - height, fragment.Width, height, size, run.Color, run.Bold, run.Italic, lineIndex));
             }
 
             x += fragment.Width;
@@ -101,14 +129,25 @@ public sealed class TextLayout
     private static bool SameLook(PositionedRun placed, RichTextRun run, int size) =>
         placed.PixelSize == size && placed.Color == run.Color && placed.Bold == run.Bold && placed.Italic == run.Italic;
 
-    private float LineHeight(LineBreaker.Line line, int[] sizes, int defaultSize)
+    private float LineHeight(LineBreaker breaker, LineBreaker.Line line, int defaultSize)
     {
-        if (line.Fragments.Count == 0)
+        if (line.Count == 0)
         {
             return _measurer.LineHeight(defaultSize);
         }
 
-        return line.Fragments.Max(f => _measurer.LineHeight(sizes[f.RunIndex]));
+        var fragments = breaker.Fragments;
+        var tallest = _measurer.LineHeight(breaker.Sizes[fragments[line.First].RunIndex]);
+        for (var f = line.First + 1; f < line.First + line.Count; f++)
+        {
+            var height = _measurer.LineHeight(breaker.Sizes[fragments[f].RunIndex]);
+            if (height > tallest)
+            {
+                tallest = height;
+            }
+        }
+
+        return tallest;
     }
 
     private static Rect BoundsOf(List<TextLine> lines, Rect bounds, float top, float height)
@@ -118,8 +157,22 @@ public sealed class TextLayout
             return new Rect(bounds.X, top, 0f, 0f);
         }
 
-        var left = lines.Min(l => l.X);
-        var right = lines.Max(l => l.X + l.Width);
+        var left = lines[0].X;
+        var right = lines[0].X + lines[0].Width;
+        for (var i = 1; i < lines.Count; i++)
+        {
+            // Compared as LINQ's Min and Max compare, so the edges come out exactly as they did.
+            if (lines[i].X < left)
+            {
+                left = lines[i].X;
+            }
+
+            if (lines[i].X + lines[i].Width > right)
+            {
+                right = lines[i].X + lines[i].Width;
+            }
+        }
+
         return new Rect(left, top, right - left, height);
     }
 }

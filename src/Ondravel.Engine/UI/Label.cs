@@ -1,4 +1,4 @@
-using Ondravel.Engine.Mathematics;
+using System.Numerics;
 using Ondravel.Engine.Text;
 
 namespace Ondravel.Engine.UI;
@@ -54,24 +54,31 @@ public sealed class Label : Graphic
     public int FittedFontSize => _cache.FittedSize == 0 ? _fontSize : _cache.FittedSize;
 
     /// <summary>
-    /// The text laid out inside <paramref name="screenRect"/> (window pixels) at
-    /// <paramref name="pixelsPerUnit"/> window pixels per canvas unit. Kept until something changes.
+    /// The text laid out inside a rect of <paramref name="screenSize"/> (window pixels) whose
+    /// top-left corner is the origin, at <paramref name="pixelsPerUnit"/> window pixels per
+    /// canvas unit: add the rect's corner to place it. Kept until something changes, so a label
+    /// that only moves (one that follows a unit) is never laid out again.
     /// </summary>
-    public TextLayoutResult LayoutIn(TextLayout layout, Rect screenRect, float pixelsPerUnit)
+    public TextLayoutResult LayoutIn(TextLayout layout, Vector2 screenSize, float pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        return _cache.Get(this, layout, screenRect, pixelsPerUnit, _version);
+        return _cache.Get(this, layout, screenSize, pixelsPerUnit, _version);
     }
 
-    internal TextLayoutSettings SettingsFor(int fontSize, float pixelsPerUnit)
+    /// <summary>The layout settings at that size; <paramref name="reuse"/> when it already says the same.</summary>
+    internal TextLayoutSettings SettingsFor(int fontSize, float pixelsPerUnit, TextLayoutSettings? reuse = null)
     {
         var index = (int)_alignment;
-        return new TextLayoutSettings(
-            PixelSizeFor(fontSize, pixelsPerUnit),
-            _wrap,
-            (HorizontalAlignment)(index % 3),
-            (VerticalAlignment)(index / 3),
-            _lineSpacing);
+        var pixelSize = PixelSizeFor(fontSize, pixelsPerUnit);
+        var horizontal = (HorizontalAlignment)(index % 3);
+        var vertical = (VerticalAlignment)(index / 3);
+        if (reuse is not null && reuse.PixelSize == pixelSize && reuse.Wrap == _wrap && reuse.Horizontal == horizontal
+            && reuse.Vertical == vertical && reuse.LineSpacing.Equals(_lineSpacing))
+        {
+            return reuse;
+        }
+
+        return new TextLayoutSettings(pixelSize, _wrap, horizontal, vertical, _lineSpacing);
     }
 
     internal static int PixelSizeFor(int size, float pixelsPerUnit) => Math.Max(1, (int)MathF.Round(size * pixelsPerUnit));

@@ -1,45 +1,54 @@
+using System.Numerics;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Text;
 
 namespace Ondravel.Engine.UI;
 
-/// <summary>A label's last layout, redone only when its text, settings, rect or scale change.</summary>
+/// <summary>
+/// A label's last layout, redone only when its text, settings, rect size or scale change. It is
+/// laid out at the origin, so moving the rect costs nothing, and into the same result and
+/// lists each time, so changing the text makes no garbage beyond the text itself.
+/// </summary>
 internal sealed class LabelLayoutCache
 {
+    private readonly List<RichTextRun> _runs = [];
     private TextLayoutResult? _result;
+    private readonly Dictionary<int, TextLayoutSettings> _settings = [];
     private TextLayout? _layout;
-    private Rect _rect;
+    private Vector2 _size;
     private float _scale;
     private int _version = -1;
 
     public int FittedSize { get; private set; }
 
-    public TextLayoutResult Get(Label label, TextLayout layout, Rect rect, float scale, int version)
+    public TextLayoutResult Get(Label label, TextLayout layout, Vector2 size, float scale, int version)
     {
-        if (_result is not null && _layout == layout && _rect == rect && _scale == scale && _version == version)
+        if (_result is not null && _layout == layout && _size == size && _scale == scale && _version == version)
         {
             return _result;
         }
 
         _layout = layout;
-        _rect = rect;
+        _size = size;
         _scale = scale;
         _version = version;
-        var runs = ScaledRuns(label, scale);
+        var rect = new Rect(0f, 0f, size.X, size.Y);
+        var result = _result ??= new TextLayoutResult();
+        ScaleRuns(label, scale);
         if (!label.BestFit)
         {
             FittedSize = label.FontSize;
-            return _result = layout.Layout(runs, rect, label.SettingsFor(label.FontSize, scale));
+            return layout.Layout(_runs, rect, Settings(label, label.FontSize, scale), result);
         }
 
         var low = Math.Min(label.MinFontSize, label.MaxFontSize);
-        for (var size = label.MaxFontSize; ; size--)
+        for (var fontSize = label.MaxFontSize; ; fontSize--)
         {
-            var result = layout.Layout(runs, rect, label.SettingsFor(size, scale));
-            if (size <= low || Fits(result.Bounds, rect, label.Wrap))
+            layout.Layout(_runs, rect, Settings(label, fontSize, scale), result);
+            if (fontSize <= low || Fits(result.Bounds, rect, label.Wrap))
             {
-                FittedSize = size;
-                return _result = result;
+                FittedSize = fontSize;
+                return result;
             }
         }
     }
@@ -47,25 +56,47 @@ internal sealed class LabelLayoutCache
     private static bool Fits(Rect bounds, Rect rect, bool wrap) =>
         bounds.Height <= rect.Height + 0.5f && (wrap || bounds.Width <= rect.Width + 0.5f);
 
-    private static IReadOnlyList<RichTextRun> ScaledRuns(Label label, float scale)
+    // Kept by pixel size: a label that pops in and out passes through the same sizes again and again.
+    private TextLayoutSettings Settings(Label label, int fontSize, float scale)
     {
+        var pixelSize = Label.PixelSizeFor(fontSize, scale);
+        _settings.TryGetValue(pixelSize, out var known);
+        var settings = label.SettingsFor(fontSize, scale, known);
+        if (!ReferenceEquals(settings, known))
+        {
+            _settings[pixelSize] = settings;
+        }
+
+        return settings;
+    }
+
+    private void ScaleRuns(Label label, float scale)
+    {
+        _runs.Clear();
         if (string.IsNullOrEmpty(label.Text))
         {
-            return [];
+            return;
         }
 
         if (!label.RichText)
         {
-            return [new RichTextRun(label.Text)];
+            _runs.Add(new RichTextRun(label.Text));
+            return;
         }
 
-        var runs = RichText.Parse(label.Text);
-        if (scale == 1f || !runs.Any(static r => r.Size is not null))
+        RichText.ParseInto(label.Text, _runs);
+        if (scale == 1f)
         {
-            return runs;
+            return;
         }
 
         // Size tags are canvas units like the label's own size.
-        return runs.Select(r => r.Size is { } size ? r with { Size = Label.PixelSizeFor(size, scale) } : r).ToArray();
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            if (_runs[i].Size is { } tagged)
+            {
+                _runs[i] = _runs[i] with { Size = Label.PixelSizeFor(tagged, scale) };
+            }
+        }
     }
 }

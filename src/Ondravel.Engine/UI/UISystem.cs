@@ -103,8 +103,11 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Runs every layout group, parents before children.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in Canvases)
+        // Indexed over the list itself: a foreach over the read-only view would box its enumerator.
+        SortCanvases();
+        for (var i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
                 LayoutPass.Run(canvas.RectTransform);
@@ -117,8 +120,9 @@ public sealed class UISystem : IFrameSystem
     {
         UpdateLayout();
         _drawList.Clear();
-        foreach (var canvas in Canvases)
+        for (var i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
                 _builder.AddCanvas(_drawList, canvas);

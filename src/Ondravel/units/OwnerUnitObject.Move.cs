@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ondravel.Engine.Collections;
 
 namespace Ondravel.Units;
 
@@ -19,7 +20,8 @@ public partial class OwnerUnitObject
         {
             SetVelocity(_dir * UnitMoveSpeed);
             currentDir = _dir;
-            foreach (var follower in _unitList.ToArray())
+            using var followers = new Snapshot<OwnerUnitObject>(_unitList);
+            foreach (var follower in followers)
             {
                 follower.Move(_dir * UnitMoveSpeed);
             }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ondravel.Engine.Collections;
 using Ondravel.Foundation;
 using Ondravel.Screens.Taming;
 
@@ -119,7 +120,8 @@ public partial class PlayerObject
         var prompts = TamingUI.Instance!;
         var reach = GameProfile is { IsAutoKill: true } ? UnitData.TraceRange : UnitAttackRange;
         var me = GetColliderDistance();
-        foreach (var unit in sensor.TargetUnitList.ToArray())
+        using var near = new Snapshot<UnitObject>(sensor.TargetUnitList);
+        foreach (var unit in near)
         {
             if (!unit.IsValid || !unit.IsCatch || unit.IsLife || unit.IsTaming)
             {

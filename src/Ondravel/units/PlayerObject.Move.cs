@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Globalization;
 using System.Numerics;
+using Ondravel.Engine.Collections;
 using Ondravel.Engine.Routines;
 using Ondravel.Modes;
 using Ondravel.UI;
@@ -9,6 +12,8 @@ namespace Ondravel.Units;
 
 public partial class PlayerObject
 {
+    private static readonly ConcurrentDictionary<(string Prefix, int Index), string> s_stepSounds = new();
+
     public const string RidingStepPrefix = "펫타고 발소리_";
     public const string BarrenStepPrefix = "드루이드 황무지 발소리_";
     public const string GrassStepPrefix = "드루이드 풀 위 발소리_";
@@ -67,7 +72,8 @@ public partial class PlayerObject
         currentDir = _dir;
         if (!isHome)
         {
-            foreach (var member in GetChildList().ToArray())
+            using var party = new Snapshot<OwnerUnitObject>(GetChildList());
+            foreach (var member in party)
             {
                 member.Move(_dir * UnitMoveSpeed);
             }
@@ -176,7 +182,7 @@ public partial class PlayerObject
     {
         if (FootstepPrefix() is { } step)
         {
-            UnitServices.PlaySound(Runtime, step.Prefix + footIndex, step.Volume);
+            UnitServices.PlaySound(Runtime, StepSound(step.Prefix, footIndex), step.Volume);
         }
 
         footIndex++;
@@ -185,6 +191,10 @@ public partial class PlayerObject
             footIndex = 1;
         }
     }
+
+    // The druid steps several times a second: each sound's name is made once.
+    private static string StepSound(string prefix, int index) =>
+        s_stepSounds.GetOrAdd((prefix, index), static key => key.Prefix + key.Index.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The footstep sound's prefix and volume where the druid walks now, or null for silence.</summary>
     public (string Prefix, float Volume)? FootstepPrefix()

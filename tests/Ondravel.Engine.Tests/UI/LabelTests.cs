@@ -64,4 +64,35 @@ public class LabelTests
         Assert.Equal(15, label.FittedFontSize);
         Assert.Equal("<b>Dragon</b>", run.Text);
     }
+
+    [Fact]
+    public void AMovedLabelKeepsItsLayoutWhileANewSizeTextOrScaleLaysItOutAgain()
+    {
+        using var ui = new UIFixture();
+        var rect = ui.Box("sign", ui.Root, 0f, 600f, 60f, 100f);
+        var label = rect.Owner.AddComponent<Label>();
+        label.FontSize = 10;
+        label.Text = "one two three";
+        string[] Texts() => [.. ui.UI.BuildDrawList().Items.Select(i => i.Text ?? "")];
+        System.Numerics.Vector2 First() => ui.UI.BuildDrawList().Items[0].Position;
+
+        Assert.Equal(["one two", "three"], Texts());
+        var before = First();
+        var laidOut = label.LayoutIn(ui.UI.TextLayout, rect.Size, 1f);
+
+        rect.AnchoredPosition = new System.Numerics.Vector2(30f, 500f);
+        Assert.Equal(["one two", "three"], Texts());
+        Assert.Equal(before + new System.Numerics.Vector2(30f, 100f), First());
+        Assert.Same(laidOut, label.LayoutIn(ui.UI.TextLayout, rect.Size, 1f));
+        Assert.Equal("one two", laidOut.Runs[0].Text);
+
+        rect.SizeDelta = new System.Numerics.Vector2(100f, 100f);
+        Assert.Equal(["one two three"], Texts());
+
+        label.Text = "four";
+        Assert.Equal(["four"], Texts());
+
+        rect.Transform.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+        Assert.Equal(20, Assert.Single(ui.UI.BuildDrawList().Items).PixelSize);
+    }
 }

@@ -123,13 +123,13 @@ internal sealed class UIDrawListBuilder
             return;
         }
 
-        var layout = label.LayoutIn(_system.TextLayout, rect, pixelsPerUnit);
+        var layout = label.LayoutIn(_system.TextLayout, rect.Size, pixelsPerUnit);
         var tint = label.Tint;
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            var box = new Rect(run.X, run.Y, run.Width, run.Height);
+            var box = new Rect(rect.X + run.X, rect.Y + run.Y, run.Width, run.Height);
             if (run.Text.Length == 0 || (clip is { } c && !c.Overlaps(box)))
             {
                 continue;

@@ -1,3 +1,4 @@
+using Ondravel.Engine.Collections;
 using Ondravel.Engine.Rendering;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
@@ -85,7 +86,8 @@ public sealed partial class GUIManager
             return;
         }
 
-        foreach (var (unit, bar) in healthGagueBarDic.ToArray())
+        using var bars = new Snapshot<KeyValuePair<UnitObject, UnitHPBarUI>>(healthGagueBarDic);
+        foreach (var (unit, bar) in bars)
         {
             if (!unit.IsValid || !unit.Owner.ActiveInHierarchy)
             {

@@ -31,6 +31,7 @@ public static class HudArt
     private static readonly Color s_rimDark = Color.FromBytes(24, 16, 10);
     private static readonly Color s_wood = Color.FromBytes(146, 100, 58);
     private static readonly Color s_inner = Color.FromBytes(34, 27, 22, 215);
+    private static readonly string?[] s_handNames = new string?[360];
 
     /// <summary>A dark plate with a wooden rim, of that pixel size.</summary>
     public static string Plate(Runtime runtime, int width, int height, int radius = 10) =>
@@ -50,8 +51,15 @@ public static class HudArt
         });
 
     /// <summary>The clock hand pointing at <paramref name="degrees"/> (counter-clockwise from the right), whole degrees.</summary>
-    public static string Hand(Runtime runtime, int degrees) =>
-        Cached(runtime, "hud_hand_" + degrees.ToString(CultureInfo.InvariantCulture), () => DrawHand(degrees));
+    public static string Hand(Runtime runtime, int degrees)
+    {
+        // The hand turns every frame: its name is kept and nothing is made once it is painted.
+        var name = HandName(degrees);
+        return SpriteRegistry.For(runtime).Contains(name) ? name : PaintHand(runtime, name, degrees);
+    }
+
+    // Apart from Hand, whose captured degrees would otherwise cost a closure on every call.
+    private static string PaintHand(Runtime runtime, string name, int degrees) => Cached(runtime, name, () => DrawHand(degrees));
 
     /// <summary>Registers the pieces that do not depend on a size.</summary>
     public static void Register(Runtime runtime)
@@ -174,6 +182,17 @@ public static class HudArt
         c.FillRect(18, 4, 1, 16, Palette.Darken(s_wood, 0.3f));
         c.Outline(s_rimDark);
         return c;
+    }
+
+    private static string HandName(int degrees)
+    {
+        if ((uint)degrees >= (uint)s_handNames.Length)
+        {
+            return "hud_hand_" + degrees.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // Two threads may both make a name; they are equal, so either may stay.
+        return s_handNames[degrees] ??= "hud_hand_" + degrees.ToString(CultureInfo.InvariantCulture);
     }
 
     private static string Key(string prefix, int width, int height, int radius) =>
