@@ -206,7 +206,7 @@ public sealed class FarmPlayTests
     }
 
     [Fact]
-    public void The_grey_covers_and_the_backdrop_take_the_touches_under_them()
+    public void The_grey_covers_and_the_backdrop_take_the_touches_under_them_and_close_and_back_close_the_farm()
     {
         using var rig = Camp(p => p.UserGold = 500);
         var farm = OpenFarm(rig);
@@ -228,6 +228,13 @@ public sealed class FarmPlayTests
         Assert.False(farm.Owner.ActiveInHierarchy);
         Assert.Same(farm, NewFarmUI.Open(rig.Runtime));
         Assert.True(farm.Owner.ActiveSelf);
+
+        // The back key closes it too.
+        rig.Play(0.5f);
+        Ondravel.Foundation.BackButtonManager.Of(rig.Runtime).BackButtonProc();
+        rig.Play(0.5f);
+        Assert.False(farm.Owner.ActiveInHierarchy);
+        Assert.False(MessageBoxManager.IsShownIn(rig.Runtime));
     }
 
     private static GameRig Camp(Action<UserDataManager1> prepare) => new GameRig(prepare).Load("HomeScene");
