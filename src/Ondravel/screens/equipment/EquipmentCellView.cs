@@ -8,7 +8,7 @@ using static Ondravel.Screens.Equipment.EquipmentViewKit;
 namespace Ondravel.Screens.Equipment;
 
 /// <summary>Builds the store's list cells: weapon and armor cells, mask cells and the worn-item places.</summary>
-internal static class EquipmentCellView
+public static class EquipmentCellView
 {
     public static readonly Vector2 CellSize = new(196f, 236f);
 
