@@ -47,6 +47,8 @@ public static class EquipmentStoreView
         BuildStrip(panel, ui);
         BuildStats(panel, ui);
         BuildLists(panel, ui, GameData.Equipment(runtime));
+        BuildOffers(panel, ui);
+        BuildUnlockPopup(canvasRoot, ui);
 
         ui.upgradeUI = UpgradeDialogView.Build(canvasRoot, ui);
         root.Owner.SetActive(false);
@@ -143,6 +145,44 @@ public static class EquipmentStoreView
         {
             EquipmentCellView.Mask(masks.Content, $"AccessarySlot{i}");
         }
+    }
+
+    private static void BuildOffers(RectTransform panel, NewInventoryUI ui)
+    {
+        var holder = UIKit.Centered("AdsOffer", panel, new Vector2(-440f, -300f), new Vector2(300f, 50f));
+        ui.adsButtonObject = holder.Owner;
+        var button = Button(holder, "AdsButton", Vector2.Zero, new Vector2(300f, 50f), Gold, ui.OnAdsButton);
+        ui.adsButton = button;
+        var offer = UIKit.Fill("Offer", RectTransform.Of(button.Owner));
+        ui.adsPanel = offer.Owner;
+        Picture(offer, "Icon", new Vector2(-120f, 0f), new Vector2(34f, 34f), "ui_icon_gold");
+        ui.adsGoldText = Text(offer, "Gold", new Vector2(-40f, 0f), new Vector2(110f, 40f), string.Empty, 22, Color.White);
+        Localised(Text(offer, "Watch", new Vector2(80f, 0f), new Vector2(130f, 40f), "Watch", 20, Color.White));
+        ui.timeText = Text(holder, "CoolTime", Vector2.Zero, new Vector2(300f, 44f), string.Empty, 24, Color.White);
+
+        ui.gachaButtonoObject = Captioned(panel, "GachaButton", new Vector2(-440f, -300f), new Vector2(300f, 50f), Sky, "Shop", 22, ui.OnGachaButton).Owner;
+    }
+
+    private static void BuildUnlockPopup(RectTransform canvasRoot, NewInventoryUI ui)
+    {
+        var root = UIKit.Fill("UnlockUI", canvasRoot);
+        var dim = UIKit.Image(root, UIKit.DimColor);
+        var card = UIKit.Centered("Panel", root, Vector2.Zero, new Vector2(640f, 380f));
+        UIKit.Image(card, UIKit.PanelColor);
+        ui.unlockLevelText = Text(card, "Level", new Vector2(0f, 140f), new Vector2(400f, 50f), string.Empty, 34, Berry);
+        var images = new Image[6];
+        for (var i = 0; i < images.Length; i++)
+        {
+            images[i] = Picture(card, $"Item{i}", new Vector2(-200f + (i % 3 * 200f), 50f - (i / 3 * 110f)), new Vector2(96f, 96f), null);
+        }
+
+        ui.unlockEuipmentImages = images;
+        Captioned(card, "UnlockOKButton", new Vector2(0f, -150f), new Vector2(200f, 56f), Leaf, "OK", 24, ui.OnHideUnlockItem);
+        var popup = root.Owner.AddComponent<UIScale>();
+        popup.panel = card.Owner.Transform;
+        popup.backPanel = dim;
+        ui.unlockUI = popup;
+        root.Owner.SetActive(false);
     }
 
     private static (SceneObject Owner, RectTransform Content) List(RectTransform area, string name)

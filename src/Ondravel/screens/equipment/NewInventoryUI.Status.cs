@@ -43,6 +43,7 @@ public sealed partial class NewInventoryUI
         }
 
         MaskEffect(mask);
+        Write(adsGoldText, EquipmentTexts.Int(profile.GetAnimalGold(AdsBaseGold, profile.GetLastTamingID())));
     }
 
     /// <summary>Attack over the interval, rounded halves to even: 30 over 0.8 s shows 38.</summary>

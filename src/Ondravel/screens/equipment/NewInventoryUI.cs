@@ -146,6 +146,7 @@ public sealed partial class NewInventoryUI : UIAlpha
         UpdateSlot();
         base.Show();
         Play(OpenSound);
+        SetAdsTimer();
     }
 
     public void Init()
@@ -189,6 +190,8 @@ public sealed partial class NewInventoryUI : UIAlpha
         weaponScrollObject?.SetActive(tapIndex == 0);
         armorScrollObject?.SetActive(tapIndex == 1);
         accessaryScrollObject?.SetActive(tapIndex == 2);
+        adsButtonObject?.SetActive(tapIndex is 0 or 1);
+        gachaButtonoObject?.SetActive(tapIndex == 2);
         CurrentTapIndex = tapIndex;
         UpdateSlot();
         UpdateUI();
