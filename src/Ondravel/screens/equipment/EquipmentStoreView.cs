@@ -65,6 +65,7 @@ public static class EquipmentStoreView
         ui.maskImage = Picture(frame, "Mask", Vector2.Zero, new Vector2(220f, 220f), null);
         ui.armImage.Enabled = ui.hatImage.Enabled = ui.maskImage.Enabled = false;
         ui.arrowPanelObject = Patch(frame, "Arrow", new Vector2(130f, 100f), new Vector2(24f, 24f), Berry);
+        ui.arrowPanelObject.SetActive(false); // the guided first steps point with it; they are not part of this build
     }
 
     private static void BuildStrip(RectTransform panel, NewInventoryUI ui)
