@@ -46,6 +46,7 @@ public sealed class EquipmentStorePlayTests
             EquipmentTexts.Int(NewInventoryUI.AttackPerSecond(rig.Profile.GetAttackDamage(Spear), row.AttackSpeed)),
             store.statusAttackText!.Text);
         Assert.Equal("+5%", store.skillAttackText!.Text);
+        Assert.Equal("ui_icon_rep", store.weaponAnimalTypeObject!.GetComponent<Image>()!.Sprite); // the spear serves reptiles
 
         // Taking it off gives back exactly what it added.
         TapIn(rig, "WornSlot0", "TakeOffButton");

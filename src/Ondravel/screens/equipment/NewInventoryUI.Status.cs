@@ -31,6 +31,8 @@ public sealed partial class NewInventoryUI
         Write(statusHPText, EquipmentTexts.Int(profile.GetHP(profile.EquipArmorID)));
         weaponAnimalTypeObject?.SetActive(profile.EquipWeaponID > 0);
         armorAnimalTypeObject?.SetActive(profile.EquipArmorID > 0);
+        Badge(weaponAnimalTypeObject, weapon);
+        Badge(armorAnimalTypeObject, armor);
 
         if (weapon is not null)
         {
@@ -49,6 +51,16 @@ public sealed partial class NewInventoryUI
     /// <summary>Attack over the interval, rounded halves to even: 30 over 0.8 s shows 38.</summary>
     public static int AttackPerSecond(int attack, float interval) =>
         interval > 0f ? (int)MathF.Round(attack / interval, MidpointRounding.ToEven) : 0;
+
+    // The badge beside a worn item names the family its effect serves.
+    private void Badge(SceneObject? holder, UpgradeEquipmentData? row)
+    {
+        if (holder?.GetComponent<Image>() is { } image && row is not null)
+        {
+            image.Sprite = FamilyBadge(row.AnimalLayer);
+            image.Enabled = image.Sprite is not null;
+        }
+    }
 
     private void Strip(EquipSlot? slot, int index, int wornID, EquipmentData? row)
     {

@@ -46,6 +46,7 @@ internal static class UpgradeDialogView
         Localised(UIKit.Label(UIKit.Fill("caption", gray), "Lv. Up", 26, Color.ParseHex("#E6E1D8")));
         ui.buyGrayButtonObject = gray.Owner;
         ui.arrowPanelObject = Patch(panel, "Arrow", new Vector2(160f, -196f), new Vector2(24f, 24f), Berry);
+        ui.arrowPanelObject.SetActive(false); // the guided first steps' pointer; they are not part of this build
         root.Owner.SetActive(false);
         return ui;
     }
