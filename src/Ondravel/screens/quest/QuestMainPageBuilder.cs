@@ -48,6 +48,8 @@ internal static class QuestMainPageBuilder
 
         var claimRect = UIKit.Centered("QuestMain" + id, row, new Vector2(425f, 0f), new Vector2(100f, 48f));
         var face = UIKit.Framed(runtime, claimRect, UIKit.YesColor, 10);
+        // Inactive until it knows its achievement, since a row reads itself as it comes up.
+        row.Owner.SetActive(false);
         var quest = row.Owner.AddComponent<QuestMainUI>();
         var button = claimRect.Owner.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -79,5 +81,6 @@ internal static class QuestMainPageBuilder
         quest.GoldStartPos = claimRect.Transform;
         quest.GoldEndPos = purse;
         quest.GoldParent = flightParent;
+        row.Owner.SetActive(true);
     }
 }

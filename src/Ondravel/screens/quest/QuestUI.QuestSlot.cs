@@ -114,8 +114,8 @@ public sealed partial class QuestUI
         {
             if (rewardIcon is not null)
             {
+                // Every reward icon is painted at the same size, which the icon's rect already has.
                 rewardIcon.Sprite = _sprite;
-                rewardIcon.SetNativeSize();
             }
 
             if (rewardText is not null)
