@@ -167,7 +167,8 @@ public sealed class QuestScreenPlayTests
         rig.Tap("QuestMain90018");
         Assert.Equal(jewels + 20 + 50, rig.Profile.UserJewel);
         Assert.Equal(QuestMainUI.NoTargetText, row.mTextQuestPregress.Text);
-        Assert.Equal(QuestMainUI.AllDoneText, row.mTextQuestDes!.Text);
+        Assert.Equal(Ondravel.Foundation.LocalizingDataManager.Instance!.GetText(QuestMainUI.AllDoneText), row.mTextQuestDes!.Text);
+        Assert.NotEqual(QuestMainUI.AllDoneText, row.mTextQuestDes.Text); // shown in the player's language
         Assert.True(row.mImageFinish!.ActiveInHierarchy);
     }
 
