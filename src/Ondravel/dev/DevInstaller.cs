@@ -22,6 +22,7 @@ public static class DevInstaller
         ArgumentNullException.ThrowIfNull(runtime);
         UnitGalleryScene.Register(runtime);
         DevScenes.Register(runtime);
+        QuestCheckScene.Register(runtime);
         UICheckScene.Register(runtime);
         EquipmentStoreCheckScene.Register(runtime);
         MapScenes.Register(runtime);
