@@ -24,6 +24,7 @@ public static class DevInstaller
         DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
         MapScenes.Register(runtime);
+        PetScreensScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);

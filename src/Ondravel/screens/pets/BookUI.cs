@@ -18,6 +18,9 @@ public sealed class BookUI : UIScale
 {
     public const string CanvasName = "Bestiary Canvas";
 
+    /// <summary>The room the picture may take in the details column.</summary>
+    public static readonly System.Numerics.Vector2 PreviewBox = new(250f, 170f);
+
     public Image? animalPreviewImage { get; set; }
 
     public Label? animalNameText { get; set; }
@@ -236,6 +239,7 @@ public sealed class BookUI : UIScale
         {
             animalPreviewImage.Sprite = row.UnitSprite;
             animalPreviewImage.SetNativeSize();
+            FitPreview(animalPreviewImage);
             animalPreviewImage.Color = registered ? Color.White : MyValue.GrayColor;
             animalPreviewImage.Owner.SetActive(true);
         }
@@ -252,6 +256,18 @@ public sealed class BookUI : UIScale
     {
         var text = id.ToString(CultureInfo.InvariantCulture);
         return text.Length > 2 && char.IsAsciiDigit(text[2]) ? text[2] - '0' : -1;
+    }
+
+    /// <summary>Enlarges the picture's holder by whole steps so its pixels stay sharp and it fits its frame.</summary>
+    private static void FitPreview(Image preview)
+    {
+        if (preview.Owner.Transform.Parent is not { } holder || RectTransform.Of(preview.Owner).SizeDelta is not { X: > 0f, Y: > 0f } size)
+        {
+            return;
+        }
+
+        var scale = Math.Clamp(MathF.Floor(MathF.Min(PreviewBox.X / size.X, PreviewBox.Y / size.Y)), 1f, 6f);
+        holder.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     private static void ShowTab(SceneObject? on, SceneObject? off, SceneObject? scroll, bool shown)

@@ -11,7 +11,7 @@ namespace Ondravel.Screens.Pets;
 internal static class PetCellView
 {
     public static readonly Vector2 PenCellSize = new(118f, 146f);
-    public static readonly Vector2 BookCellSize = new(108f, 128f);
+    public static readonly Vector2 BookCellSize = new(112f, 170f);
 
     public static readonly Color CellColor = Color.ParseHex("#E6D3AC");
     public static readonly Color SelectColor = Color.ParseHex("#9CC7E8");
@@ -22,8 +22,8 @@ internal static class PetCellView
     public static PermanentAnimalSlot PenCell(RectTransform grid, string name, Vector2 position)
     {
         var runtime = grid.Runtime;
-        var (rect, slot) = Cell<PermanentAnimalSlot>(grid, name, position, PenCellSize, new Vector2(0f, 30f), new Vector2(62f, 62f));
-        var cover = HudParts.Cover(UIKit.Box("ReviveAt", rect, new Vector2(62f, 62f), new Vector2(0f, 30f)), "Revive", new Vector2(62f, 62f), 10);
+        var (rect, slot) = Cell<PermanentAnimalSlot>(grid, name, position, PenCellSize, new Vector2(0f, 26f), new Vector2(58f, 58f));
+        var cover = HudParts.Cover(UIKit.Box("ReviveAt", rect, new Vector2(58f, 58f), new Vector2(0f, 26f)), "Revive", new Vector2(58f, 58f), 10);
         slot.iconGrayImage = cover;
         cover.Owner.SetActive(false);
 
@@ -46,16 +46,16 @@ internal static class PetCellView
         slot.getButton = button;
         slot.buttonText = UIKit.Label(UIKit.Fill("Text", buttonRect), "GET", 15, UIKit.InkColor);
         var gray = UIKit.Fill("Gray", buttonRect);
-        UIKit.Framed(runtime, gray, new Color(0.3f, 0.3f, 0.3f, 0.65f), 8);
+        UIKit.Framed(runtime, gray, new Color(0.42f, 0.42f, 0.42f, 0.88f), 8);
         slot.buttonGrayObject = gray.Owner;
         return slot;
     }
 
     public static BookSlot BookCell(RectTransform grid, string name, Vector2 position)
     {
-        var (rect, slot) = Cell<BookSlot>(grid, name, position, BookCellSize, new Vector2(0f, 14f), new Vector2(70f, 70f));
-        slot.gradeText = UIKit.Label(UIKit.Box("Grade", rect, new Vector2(100f, 18f), new Vector2(0f, 54f)), string.Empty, 12, UIKit.InkColor);
-        slot.nameText = UIKit.Label(UIKit.Box("Name", rect, new Vector2(104f, 22f), new Vector2(0f, -44f)), string.Empty, 16, UIKit.InkColor);
+        var (rect, slot) = Cell<BookSlot>(grid, name, position, BookCellSize, new Vector2(0f, 8f), new Vector2(88f, 88f));
+        slot.gradeText = UIKit.Label(UIKit.Box("Grade", rect, new Vector2(104f, 22f), new Vector2(0f, 66f)), string.Empty, 15, UIKit.InkColor);
+        slot.nameText = UIKit.Label(UIKit.Box("Name", rect, new Vector2(108f, 24f), new Vector2(0f, -60f)), string.Empty, 17, UIKit.InkColor);
         return slot;
     }
 

@@ -25,7 +25,8 @@ public sealed class ZombiePermanentAnimalUI : PetPenScreen
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var ui = PetScreens.Find<ZombiePermanentAnimalUI>(runtime) ?? PetPenView.BuildParty(runtime, CanvasName);
-        ui.Init(PetScreens.Find<StageUI>(runtime));
+        var maps = runtime.FindAll<StageUI>(includeInactive: true).Where(m => m.IsValid).ToList();
+        ui.Init(maps.FirstOrDefault(m => m.isShow) ?? maps.FirstOrDefault());
         ui.Show();
         return ui;
     }

@@ -31,10 +31,21 @@ public sealed class ChallengePartyPlayTests
     [Fact]
     public void A_fallen_pet_joins_the_challenge_party_and_leaves_it_from_its_place()
     {
-        using var rig = Camp(p => Pet(p, RabbitPet, 1, 0, alive: false).ReviveTime = Start.AddSeconds(300).Ticks);
+        using var rig = Camp(p =>
+        {
+            Pet(p, RabbitPet, 1, 0, alive: false).ReviveTime = Start.AddSeconds(300).Ticks;
+            p.SetFristClearStage(0);
+            p.OpenStage(1);
+        });
+
+        // The player's way in: the stage map's challenge page, then its party button.
         var map = StageMapScreen.Open(rig.Runtime);
         rig.Play(0.5f);
-        var party = OpenParty(rig);
+        rig.Tap("NecroTab");
+        rig.Tap("Party");
+        rig.Play(0.5f);
+        var party = rig.Runtime.FindFirst<ZombiePermanentAnimalUI>() ?? throw new InvalidOperationException("The party button opened nothing.");
+        Assert.True(party.isShow);
         Assert.Same(map, party.stageUI);
         Assert.Equal(10, party.petEquipSlots.Length);
 
