@@ -27,6 +27,7 @@ public static class DevInstaller
         EquipmentStoreCheckScene.Register(runtime);
         MapScenes.Register(runtime);
         FarmCheckScene.Register(runtime);
+        PetScreensScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);

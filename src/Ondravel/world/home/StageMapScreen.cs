@@ -31,6 +31,7 @@ public static class StageMapScreen
         canvas.SortOrder = 50;
         var ui = StageMapView.Build(canvas.RectTransform);
         ui.StartStage = index => Foundation.RuntimeState.Of<Starter>(runtime).Start?.Invoke(index);
+        ui.ShowPartyScreen = () => Screens.Pets.ZombiePermanentAnimalUI.Open(runtime);
         return ui;
     }
 
