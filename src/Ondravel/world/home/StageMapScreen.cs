@@ -16,7 +16,8 @@ public static class StageMapScreen
 
     public static StageUI Open(Runtime runtime)
     {
-        var ui = runtime.FindFirst<StageUI>() ?? Build(runtime);
+        // A closed map is hidden, not gone: look among the inactive too, or every visit builds another.
+        var ui = runtime.FindAll<StageUI>(includeInactive: true).FirstOrDefault(static u => u.IsValid) ?? Build(runtime);
         if (!ui.isShow)
         {
             ui.Show();
