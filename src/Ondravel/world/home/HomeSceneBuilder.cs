@@ -14,7 +14,8 @@ namespace Ondravel.World.Home;
 
 /// <summary>
 /// Builds the home camp: the play scene's pieces with the druid at the map's start point, then
-/// the clearing, hut and door, tents, fire and pen, and the session that runs the camp.
+/// the clearing, hut and door, tents, fire and pen, the spots that open the camp's screens, and
+/// the session that runs the camp.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -71,9 +72,17 @@ public static class HomeSceneBuilder
             portal.Owner.AddComponent<HomePortal>().Manager = manager;
         }
 
-        manager.ShowStageUI = () => StageMapScreen.Open(runtime);
+        var ui = HomeSpots.Build(runtime, managers, home.Spots);
+        WireScreens(runtime, ui);
+        manager.ShowStageUI = ui.ShowStageUI;
         HomeRewardPopup.Build(runtime, manager);
         return manager;
+    }
+
+    /// <summary>How each of the camp's screens opens from its spot; a screen not listed here logs once when its spot is tapped.</summary>
+    private static void WireScreens(Runtime runtime, UIManager ui)
+    {
+        ui.SetOpener(HomeScreen.StageMap, () => StageMapScreen.Open(runtime));
     }
 
     /// <summary>The door renderers and the night props that the session turns with the clock.</summary>
