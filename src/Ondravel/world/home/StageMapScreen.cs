@@ -16,7 +16,8 @@ public static class StageMapScreen
 
     public static StageUI Open(Runtime runtime)
     {
-        var ui = runtime.FindFirst<StageUI>() ?? Build(runtime);
+        // A closed map is inactive, and is shown again rather than built a second time.
+        var ui = runtime.FindAll<StageUI>(includeInactive: true).FirstOrDefault(u => !u.Owner.IsDestroyPending) ?? Build(runtime);
         if (!ui.isShow)
         {
             ui.Show();
