@@ -23,6 +23,7 @@ public static class DevInstaller
         UnitGalleryScene.Register(runtime);
         DevScenes.Register(runtime);
         UICheckScene.Register(runtime);
+        BubbleCheckScene.Register(runtime);
         MapScenes.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
