@@ -129,6 +129,19 @@ public sealed class HomeNoticeBubbleTests
         Assert.False(ui.HasOpener(HomeScreen.Bestiary));
     }
 
+    [Fact]
+    public void Yes_to_a_short_wallet_in_the_camp_opens_the_store_window_on_its_diamond_tab()
+    {
+        using var rig = new GameRig(p => p.UserGold = 0).Load("HomeScene");
+        Assert.False(rig.Profile.IsGold(500));
+        rig.Play(0.5f);
+        rig.Tap("YesButton");
+        var shop = UIManager.Instance!.GetInAppShop()!;
+        Assert.True(shop.IsShown);
+        Assert.Equal(2, shop.CurrentTab);
+        Assert.Equal(0.5f, shop.DiamondScroll);
+    }
+
     private static void Stages(UserDataManager1 p, string profile)
     {
         switch (profile)

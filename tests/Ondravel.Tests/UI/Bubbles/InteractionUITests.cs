@@ -79,6 +79,27 @@ public sealed class InteractionUITests
         Assert.Equal(0, bubble.CoolTimeLeft);
     }
 
+    [Fact]
+    public void The_description_bubble_opens_to_its_full_width_after_a_delay_and_folds_back_as_it_hides()
+    {
+        using var rig = new GameRig().Load("HomeScene");
+        var info = InteractionInfoUI.Of(rig.Runtime);
+        info.SetTarget(rig.Druid.Owner);
+        info.SetText("YES");
+        Assert.Equal(Ondravel.Data.GameData.Translate("YES"), info.infoText!.Text);
+        var closed = info.infoPanel!.SizeDelta;
+        info.Show();
+        rig.Step();
+        Assert.Equal(closed, info.infoPanel.SizeDelta);
+        rig.Play(0.6f);
+        Assert.Equal(new System.Numerics.Vector2(InteractionInfoUI.OpenWidth, closed.Y), info.infoPanel.SizeDelta);
+
+        info.Hide();
+        rig.Play(0.8f);
+        Assert.False(info.Owner.ActiveSelf);
+        Assert.Equal(closed, info.infoPanel.SizeDelta);
+    }
+
     private static InteractionUI Open(GameRig rig, InteractionType type)
     {
         var bubble = InteractionUI.Of(rig.Runtime);
