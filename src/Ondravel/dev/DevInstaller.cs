@@ -25,6 +25,7 @@ public static class DevInstaller
         QuestCheckScene.Register(runtime);
         UICheckScene.Register(runtime);
         EquipmentStoreCheckScene.Register(runtime);
+        BubbleCheckScene.Register(runtime);
         MapScenes.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);

@@ -14,7 +14,8 @@ namespace Ondravel.World.Home;
 
 /// <summary>
 /// Builds the home camp: the play scene's pieces with the druid at the map's start point, then
-/// the clearing, hut and door, tents, fire and pen, and the session that runs the camp.
+/// the clearing, hut and door, tents, fire and pen, the spots that open the camp's screens, and
+/// the session that runs the camp.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -71,9 +72,23 @@ public static class HomeSceneBuilder
             portal.Owner.AddComponent<HomePortal>().Manager = manager;
         }
 
-        manager.ShowStageUI = () => StageMapScreen.Open(runtime);
+        var ui = HomeSpots.Build(runtime, managers, home.Spots);
+        WireScreens(runtime, ui);
+        manager.ShowStageUI = ui.ShowStageUI;
         HomeRewardPopup.Build(runtime, manager);
         return manager;
+    }
+
+    /// <summary>How each of the camp's screens opens from its spot.</summary>
+    private static void WireScreens(Runtime runtime, UIManager ui)
+    {
+        ui.SetOpener(HomeScreen.StageMap, () => StageMapScreen.Open(runtime));
+        ui.SetOpener(HomeScreen.Farm, () => Screens.Farm.NewFarmUI.Open(runtime));
+        ui.SetOpener(HomeScreen.Store, () => Screens.Equipment.NewInventoryUI.Open(runtime));
+        ui.SetOpener(HomeScreen.PetPen, () => Screens.Pets.PermanentAnimalUI.Open(runtime));
+        ui.SetOpener(HomeScreen.Bestiary, () => Screens.Pets.BookUI.Open(runtime));
+        ui.SetOpener(HomeScreen.UniqueAnimals, () => Screens.Unique.UniqueAnimalUI.Open(runtime));
+        ui.SetOpener(HomeScreen.Quests, () => Screens.Quest.QuestUI.Open(runtime));
     }
 
     /// <summary>The door renderers and the night props that the session turns with the clock.</summary>

@@ -17,7 +17,7 @@ public static class StageMapScreen
     public static StageUI Open(Runtime runtime)
     {
         // A closed map is hidden, not gone: look among the inactive too, or every visit builds another.
-        var ui = runtime.FindAll<StageUI>(includeInactive: true).FirstOrDefault(static u => u.IsValid) ?? Build(runtime);
+        var ui = runtime.FindAll<StageUI>(includeInactive: true).FirstOrDefault(static u => u.IsValid && !u.Owner.IsDestroyPending) ?? Build(runtime);
         if (!ui.isShow)
         {
             ui.Show();

@@ -86,6 +86,7 @@ public sealed class HealObject : Behaviour
             }
         }
 
+        Owner.GetComponent<UI.Bubbles.UIInteractionObject>()?.Hide();
         UnitServices.PlaySound(Runtime, HealSound);
         var wells = GameManager.IsValid && GameManager.Instance!.mapObject is { } map ? map.GetHealObjects() : [this];
         foreach (var well in wells)

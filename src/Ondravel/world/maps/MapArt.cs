@@ -35,6 +35,7 @@ public static partial class MapArt
         AddStones();
         AddMarkers();
         AddCamp();
+        AddBoard();
         AddLibraryProps();
     }
 

@@ -87,6 +87,7 @@ public static partial class MapBuilder
             Trigger(obj, 1.2f);
             var well = obj.AddComponent<HealObject>();
             well.WellID = data.Id;
+            WellBubble.Attach(well, obj.GetComponent<CircleCollider>()!);
             return well;
         })];
 

@@ -268,6 +268,9 @@ public static partial class MapLoader
             return null;
         }
 
-        return new HomeLayoutData(door, portal, pen, ReadDecor(home, ctx, "props"), ReadDecor(home, ctx, "nightProps"));
+        return new HomeLayoutData(door, portal, pen, ReadDecor(home, ctx, "props"), ReadDecor(home, ctx, "nightProps"))
+        {
+            Spots = ReadSpots(home, ctx),
+        };
     }
 }

@@ -59,6 +59,9 @@ public sealed class GemboxObject : Behaviour
             collider.Enabled = false;
         }
 
+        // Its bubble goes with it: nothing is left to open.
+        Owner.GetComponentInChildren<UI.Bubbles.UIInteractionObject>()?.Owner.SetActive(false);
+
         PickupParts.FadeAndDestroy(Runtime, Owner, brickRenderers);
     }
 

@@ -4,6 +4,7 @@ using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.Physics;
 using Ondravel.Engine.Rendering;
+using Ondravel.UI.Bubbles;
 using Ondravel.Units;
 
 namespace Ondravel.World.Pickups;
@@ -15,6 +16,7 @@ public static class PickupTemplates
     public const string TribePrison = "TribePrison";
     public const string GemBoxSprite = "pickup_adsgembox";
     public const string PrisonTemplate = "Prison";
+    public const string BubbleReach = "BubbleReach";
 
     public static void Register(Runtime runtime)
     {
@@ -52,6 +54,18 @@ public static class PickupTemplates
         box.brickObject = broken;
         box.collider = solid;
         box.brickRenderers = [broken.GetComponent<SpriteRenderer>()!];
+
+        // The box's body is solid, so its bubble has a reach of its own around it.
+        var reach = new SceneObject(BubbleReach, runtime);
+        reach.Transform.SetParent(root.Transform, keepWorld: false);
+        var trigger = reach.AddComponent<CircleCollider>();
+        trigger.Radius = 1f;
+        trigger.IsTrigger = true;
+        var bubble = reach.AddComponent<UIInteractionObject>();
+        bubble.interactionType = InteractionType.GemBox;
+        bubble.interactionUIPosObject = root;
+        bubble.interactionEvent.Add(box.OnOpenGemBox);
+        bubble.interactionEnterEvent.Add(() => InteractionUI.Current(runtime)?.SetAds());
         return root;
     }
 
@@ -75,6 +89,12 @@ public static class PickupTemplates
                 prison.interactionCollider = touch;
             }
         }
+
+        // Only a badge: the cage opens by breaking it.
+        var bubble = root.AddComponent<UIInteractionObject>();
+        bubble.interactionType = InteractionType.Tribe;
+        bubble.interactionEvent.Add(tribe.OnAds);
+        bubble.interactionEnterEvent.Add(() => InteractionUI.Current(runtime)?.SetAds());
 
         return root;
     }
