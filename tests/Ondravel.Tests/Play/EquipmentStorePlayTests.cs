@@ -225,6 +225,7 @@ public sealed class EquipmentStorePlayTests
     private static UserDataManager1 Reload(GameRig rig)
     {
         rig.Runtime.GetService<ObscuredPreferenceStore>().FlushNow();
+        rig.SettleSaves();
         var live = ProfileEnvironment.ForRuntime(rig.Runtime);
         var environment = ProfileEnvironment.ForFolder(rig.Runtime.GetService<DataFolder>(), rig.Clock, new RandomService(1));
         environment.Units = live.Units;
