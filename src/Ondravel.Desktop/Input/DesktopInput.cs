@@ -5,8 +5,8 @@ namespace Ondravel.Desktop.Input;
 
 /// <summary>
 /// Reads the mouse and keyboard into the engine's input sample: left button as touch, Escape as
-/// back, WASD and arrows as the stick. The button's presses and releases between two reads, and
-/// the pointer's place, come from <see cref="MouseButtonWatch"/> when it runs, so a quick click
+/// back, WASD and arrows as the stick. The button's presses and releases between two reads, the
+/// Escape taps between them, and the pointer's place, come from <see cref="MouseButtonWatch"/> when it runs, so a quick click
 /// still counts and a drag is followed.
 /// </summary>
 public sealed class DesktopInput : IDisposable
@@ -20,13 +20,16 @@ public sealed class DesktopInput : IDisposable
         var (pressed, released) = _buttons?.Take() ?? (false, false);
         var (x, y) = _buttons?.Position ?? (mouse.X, mouse.Y);
 
+        // A tap of Escape between two reads still reads as the key down for this frame.
+        var back = keys.IsKeyDown(Keys.Escape) || (_buttons?.TakeBack() ?? false);
+
         // A window in the background hears nothing: those keys and clicks were meant for another window.
         var touching = windowActive && mouse.LeftButton == ButtonState.Pressed;
         return new InputSample(
             x,
             y,
             touching,
-            windowActive && keys.IsKeyDown(Keys.Escape),
+            windowActive && back,
             windowActive && (keys.IsKeyDown(Keys.W) || keys.IsKeyDown(Keys.Up)),
             windowActive && (keys.IsKeyDown(Keys.S) || keys.IsKeyDown(Keys.Down)),
             windowActive && (keys.IsKeyDown(Keys.A) || keys.IsKeyDown(Keys.Left)),

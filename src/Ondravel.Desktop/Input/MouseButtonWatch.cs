@@ -9,9 +9,14 @@ namespace Ondravel.Desktop.Input;
 /// between two once-a-frame reads, and the pointer's place, which the per-frame read stops
 /// updating on some X servers while the button is held. The window runs on SDL2, already
 /// loaded in the process; without it the watch is absent and only the per-frame state is read.
+/// It hears the back key's presses the same way, so a quick tap of Escape is not lost either.
 /// </summary>
 internal sealed class MouseButtonWatch : IDisposable
 {
+    private const uint KeyDownEvent = 0x300;
+    private const int KeyRepeatOffset = 13;
+    private const int KeyScancodeOffset = 16;
+    private const int EscapeScancode = 41;
     private const uint MouseMotionEvent = 0x400;
     private const uint MouseButtonDownEvent = 0x401;
     private const uint MouseButtonUpEvent = 0x402;
@@ -28,6 +33,7 @@ internal sealed class MouseButtonWatch : IDisposable
     private readonly IntPtr _filterPointer;
     private int _presses;
     private int _releases;
+    private int _backPresses;
     private long _position = long.MinValue;
     private bool _disposed;
 
@@ -69,6 +75,9 @@ internal sealed class MouseButtonWatch : IDisposable
     public (bool Pressed, bool Released) Take() =>
         (Interlocked.Exchange(ref _presses, 0) > 0, Interlocked.Exchange(ref _releases, 0) > 0);
 
+    /// <summary>Whether Escape went down since the last call.</summary>
+    public bool TakeBack() => Interlocked.Exchange(ref _backPresses, 0) > 0;
+
     /// <summary>The pointer's last place in the window's pixels, or null before the first mouse event.</summary>
     public (int X, int Y)? Position
     {
@@ -93,6 +102,16 @@ internal sealed class MouseButtonWatch : IDisposable
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent);
+        if (type == KeyDownEvent)
+        {
+            if (Marshal.ReadByte(sdlEvent, KeyRepeatOffset) == 0 && Marshal.ReadInt32(sdlEvent, KeyScancodeOffset) == EscapeScancode)
+            {
+                Interlocked.Increment(ref _backPresses);
+            }
+
+            return 1;
+        }
+
         if (type is not (MouseMotionEvent or MouseButtonDownEvent or MouseButtonUpEvent))
         {
             return 1;
