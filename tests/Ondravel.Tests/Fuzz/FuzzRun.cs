@@ -1,3 +1,4 @@
+using Ondravel.Engine.Tests.Fuzz;
 using System.Diagnostics;
 using Ondravel.Engine.Diagnostics;
 
