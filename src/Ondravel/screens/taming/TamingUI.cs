@@ -21,6 +21,10 @@ public sealed partial class TamingUI : ManagerSingleton<TamingUI>
     public SceneObject? tamingPoolPanel;
     public readonly Dictionary<UnitObject, TamingTryUI> tamingUIDic = [];
 
+    // Reused each frame so following the bodies allocates nothing.
+    private readonly List<TamingTryUI> _prompts = [];
+    private readonly List<KeyValuePair<UnitObject, TamingTryUI>> _filed = [];
+
     /// <summary>Prompts built when the scene lays out none.</summary>
     public int PoolSize { get; set; } = 6;
 
@@ -66,14 +70,7 @@ public sealed partial class TamingUI : ManagerSingleton<TamingUI>
             return;
         }
 
-        prompt.SetHideEvent(() =>
-        {
-            prompt.SetHideEvent(null);
-            if (tamingUIDic.TryGetValue(_unit, out var current) && current == prompt)
-            {
-                tamingUIDic.Remove(_unit);
-            }
-        });
+        UnfileWhenHidden(_unit, prompt);
         prompt.Hide();
     }
 
@@ -96,15 +93,7 @@ public sealed partial class TamingUI : ManagerSingleton<TamingUI>
             }
 
             prompt.SetAuto(true);
-            MyHelper.Of(Runtime).WaitCallEvent(AutoKillDelay, () =>
-            {
-                // The prompt may have gone to another body in the meantime.
-                if (prompt.IsValid && prompt.unitObject == body)
-                {
-                    prompt.SetAuto(false);
-                    prompt.OnNoButton();
-                }
-            });
+            AnswerNoShortly(prompt, body);
         }
     }
 
@@ -112,7 +101,9 @@ public sealed partial class TamingUI : ManagerSingleton<TamingUI>
     public void UpdateUI()
     {
         var camera = CameraDirectory.For(Runtime).Main;
-        foreach (var (body, prompt) in tamingUIDic.ToArray())
+        _filed.Clear();
+        _filed.AddRange(tamingUIDic);
+        foreach (var (body, prompt) in _filed)
         {
             if (!body.IsValid)
             {
@@ -155,21 +146,47 @@ public sealed partial class TamingUI : ManagerSingleton<TamingUI>
     private TamingTryUI? FreePrompt() =>
         Prompts().FirstOrDefault(p => !p.Owner.ActiveSelf && !tamingUIDic.ContainsValue(p));
 
-    private IEnumerable<TamingTryUI> Prompts()
+    // The pool's prompts, gathered into a list reused from frame to frame.
+    private List<TamingTryUI> Prompts()
     {
+        _prompts.Clear();
         if (tamingPoolPanel is not { IsValid: true } pool)
         {
-            yield break;
+            return _prompts;
         }
 
-        foreach (var child in pool.Transform.Children.ToArray())
+        var children = pool.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Owner.GetComponent<TamingTryUI>() is { } prompt)
+            if (children[i].Owner.GetComponent<TamingTryUI>() is { } prompt)
             {
-                yield return prompt;
+                _prompts.Add(prompt);
             }
         }
+
+        return _prompts;
     }
+
+    private void UnfileWhenHidden(UnitObject body, TamingTryUI prompt) =>
+        prompt.SetHideEvent(() =>
+        {
+            prompt.SetHideEvent(null);
+            if (tamingUIDic.TryGetValue(body, out var current) && current == prompt)
+            {
+                tamingUIDic.Remove(body);
+            }
+        });
+
+    private void AnswerNoShortly(TamingTryUI prompt, UnitObject body) =>
+        MyHelper.Of(Runtime).WaitCallEvent(AutoKillDelay, () =>
+        {
+            // The prompt may have gone to another body in the meantime.
+            if (prompt.IsValid && prompt.unitObject == body)
+            {
+                prompt.SetAuto(false);
+                prompt.OnNoButton();
+            }
+        });
 
     private void Place(TamingTryUI prompt, UnitObject body, Camera? camera)
     {
