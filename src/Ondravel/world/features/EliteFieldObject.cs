@@ -34,6 +34,9 @@ public class EliteFieldObject : Behaviour
 
     public bool IsInit { get; private set; }
 
+    /// <summary>Puts the zone's scene pieces (guards, rocks, cage) in place just before set-up, once the scene is live.</summary>
+    public Action<EliteFieldObject>? PlaceScene { get; set; }
+
     /// <summary>
     /// Whether guard <paramref name="i"/> is still the guard it was: a dead guard's copy goes back
     /// to the pool and may come out again as another unit, which must not count as the guard.
@@ -47,6 +50,9 @@ public class EliteFieldObject : Behaviour
     public virtual void Init()
     {
         IsInit = true;
+        var place = PlaceScene;
+        PlaceScene = null;
+        place?.Invoke(this);
         var n = uniqueIDs.Length;
         startPos = new Vector3[n];
         _lives = new int[n];

@@ -34,23 +34,28 @@ public static class ZoneBuilder
                 ZoneKind.Tribe => obj.AddComponent<TribeFieldObject>(),
                 _ => obj.AddComponent<EliteFieldObject>(),
             };
-            var guards = data.Guards.Select(g => (g.Id, Unit: SpawnGuard(runtime, g, data.Name))).Where(g => g.Unit is not null).ToList();
-            zone.uniqueIDs = [.. guards.Select(g => g.Id)];
-            zone.unitObjects = [.. guards.Select(g => g.Unit)];
-            if (zone is EliteDungeonObject gems)
-            {
-                gems.smallGemObjects = [.. data.SmallGems.Select(p => Gem(runtime, UnitCatalogTemplates.SmallGemID, p))];
-                gems.bigGemObjects = [.. data.BigGems.Select(p => Gem(runtime, UnitCatalogTemplates.BigGemID, p))];
-            }
-            else if (zone is TribeFieldObject tribe)
-            {
-                Cage(runtime, tribe, data);
-            }
-
+            var at = data;
+            zone.PlaceScene = placed => Fill(runtime, placed, at);
             list.Add(zone);
         }
 
         return list;
+    }
+
+    private static void Fill(Runtime runtime, EliteFieldObject zone, MapZoneData data)
+    {
+        var guards = data.Guards.Select(g => (g.Id, Unit: SpawnGuard(runtime, g, data.Name))).Where(g => g.Unit is not null).ToList();
+        zone.uniqueIDs = [.. guards.Select(g => g.Id)];
+        zone.unitObjects = [.. guards.Select(g => g.Unit)];
+        if (zone is EliteDungeonObject gems)
+        {
+            gems.smallGemObjects = [.. data.SmallGems.Select(p => Gem(runtime, UnitCatalogTemplates.SmallGemID, p))];
+            gems.bigGemObjects = [.. data.BigGems.Select(p => Gem(runtime, UnitCatalogTemplates.BigGemID, p))];
+        }
+        else if (zone is TribeFieldObject tribe)
+        {
+            Cage(runtime, tribe, data);
+        }
     }
 
     private static OwnerUnitObject? SpawnGuard(Runtime runtime, MapGuardData guard, string zone)
@@ -68,8 +73,6 @@ public static class ZoneBuilder
             return null;
         }
 
-        // Set up at once, so it stands as a unit until the zone puts it to sleep on its first frame.
-        unit.Init(guard.Id);
         unit.SetLayerTree(UnitLayers.IndexOf(runtime, UnitLayers.Enermy));
         unit.Owner.Tag = UnitLayers.Untagged;
         return unit;
