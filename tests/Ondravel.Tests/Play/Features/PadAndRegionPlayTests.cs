@@ -45,12 +45,12 @@ public sealed class PadAndRegionPlayTests
     }
 
     [Fact]
-    public void Entering_a_tinted_region_tints_the_world_once_and_its_scatter_is_the_saved_one_after_a_reload()
+    public void Entering_a_region_without_colour_makes_it_current_leaving_the_tint_and_its_scatter_is_the_saved_one_after_a_reload()
     {
         using var rig = new GameRig().Load("Stage1");
         StageField.Quiet(rig);
         var steppe = Region(rig, "Steppe");
-        Assert.Equal(new Vector3(22f, 8f, 0f), steppe.WorldColor);
+        Assert.Equal(Vector3.Zero, steppe.WorldColor);
         Assert.NotEmpty(steppe.mapObjectList);
         var scatter = steppe.mapObjectList.Select(d => (d.Name, d.Transform.Position)).ToList();
         var map = MapLoader.LoadShipped("Stage1")!;
@@ -58,11 +58,10 @@ public sealed class PadAndRegionPlayTests
 
         var inside = new Vector2(70f, -50f);
         Assert.True(steppe.Region!.Contains(inside));
-        FeatureWalk.StepAway(rig, inside);
-        rig.Play(0.3f);
-        Assert.Same(steppe, BackgroundManager.currentBack(rig.Runtime));
         var overlay = GUIManager.Instance!;
-        rig.Play(1.2f);
+        FeatureWalk.StepAway(rig, inside);
+        rig.Play(1.5f);
+        Assert.Same(steppe, BackgroundManager.currentBack(rig.Runtime));
         var tinted = overlay.worldColorSprite!.Color;
 
         // Back in without leaving another region: nothing changes.
