@@ -49,6 +49,8 @@ public sealed record MapData
 
     public IReadOnlyList<MapDecor> Decor { get; init; } = [];
 
+    public MapFeatureData Features { get; init; } = MapFeatureData.Empty;
+
     /// <summary>The camp's door, portal and pen; only the home map has them.</summary>
     public HomeLayoutData? Home { get; init; }
 

@@ -89,6 +89,7 @@ public static partial class MapLoader
             Wells = ReadWells(root, ctx),
             Walls = ReadWalls(root, ctx),
             Decor = ReadDecor(root, ctx),
+            Features = ReadFeatures(root, ctx),
             Home = ReadHome(root, ctx),
         };
     }
