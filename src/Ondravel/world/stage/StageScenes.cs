@@ -72,6 +72,7 @@ public static class StageScenes
         }
 
         session.AddComponent<StageAutoStart>().StageIndex = index;
+        UI.Minimap.MinimapBuilder.BuildStage(runtime, registry);
         return game;
     }
 
