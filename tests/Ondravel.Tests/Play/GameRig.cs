@@ -19,7 +19,8 @@ internal sealed class GameRig : IDisposable
 {
     public const float Frame = 1f / 40f;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ondravel-play-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder;
+    private readonly bool _keepFolder;
     private readonly InputState _input = new();
     private InputSample _sample;
 
@@ -27,8 +28,11 @@ internal sealed class GameRig : IDisposable
     /// Installs the game; <paramref name="prepare"/> edits the profile before anything plays, as a
     /// saved game would hold it. A new player who finished the tutorial and had the first visit's gift unless it says otherwise.
     /// </summary>
-    public GameRig(Action<UserDataManager1>? prepare = null, int seed = 5, DateTime? now = null)
+    /// <param name="folder">A data folder to play in and keep, as a second launch of the game finds it; a fresh one, removed at the end, when left out.</param>
+    public GameRig(Action<UserDataManager1>? prepare = null, int seed = 5, DateTime? now = null, string? folder = null)
     {
+        _keepFolder = folder is not null;
+        _folder = folder ?? Path.Combine(Path.GetTempPath(), "ondravel-play-tests", Guid.NewGuid().ToString("N"));
         Clock = new ManualWallClock(now ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = new Runtime(seed: seed, wallClock: Clock);
         Runtime.Time.MaximumDelta = 1f;
@@ -108,6 +112,15 @@ internal sealed class GameRig : IDisposable
         Click(rect.Center);
     }
 
+    /// <summary>Presses the back key (Escape) for one frame, then lets go.</summary>
+    public void Back()
+    {
+        _sample = _sample with { BackDown = true };
+        Step();
+        _sample = _sample with { BackDown = false };
+        Step();
+    }
+
     /// <summary>One frame: the sample read as the window reads its devices, then the engine stepped.</summary>
     public void Step()
     {
@@ -121,7 +134,7 @@ internal sealed class GameRig : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        if (Directory.Exists(_folder))
+        if (!_keepFolder && Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
         }

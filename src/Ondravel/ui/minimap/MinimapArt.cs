@@ -13,6 +13,7 @@ internal static class MinimapArt
     public const string Druid = "minimap_druid";
     public const string Radar = "minimap_radar";
     public const string PortalOff = "minimap_portal_off";
+    public const string MapIcon = "minimap_button_icon";
 
     /// <summary>Picture pixels a world unit.</summary>
     private const float CellsPerUnit = 2f;
@@ -51,6 +52,7 @@ internal static class MinimapArt
             c.FillCircle(64f, 64f, 63f, Color.ParseHex("#7FE3F0").WithAlpha(0.12f));
             c.DrawCircle(64f, 64f, 63f, Color.ParseHex("#7FE3F0").WithAlpha(0.8f));
         }), pixelsPerUnit: 1f);
+        registry.Register(MapIcon, PaintMapIcon(), pixelsPerUnit: 1f);
         registry.Register(PortalOff, Paint(28, c => c.FillCircle(14f, 14f, 13f, new Color(0.2f, 0.2f, 0.2f, 0.7f))), pixelsPerUnit: 1f);
     }
 
@@ -110,6 +112,25 @@ internal static class MinimapArt
 
     private static (int X, int Y) ToPixel(MapRect bounds, int height, float x, float y) =>
         ((int)((x - bounds.MinX) * CellsPerUnit), height - 1 - (int)((y - bounds.MinY) * CellsPerUnit));
+
+    /// <summary>A folded sheet of map with a red cross on it.</summary>
+    private static PixelCanvas PaintMapIcon()
+    {
+        var c = new PixelCanvas(32, 28);
+        var paper = Color.ParseHex("#EAD9A8");
+        var fold = Color.ParseHex("#C9B27A");
+        c.FillRect(2, 3, 28, 22, paper);
+        c.FillRect(11, 3, 1, 22, fold);
+        c.FillRect(21, 3, 1, 22, fold);
+        c.DrawLine(5, 18, 9, 12, Color.ParseHex("#5E9E45"));
+        c.DrawLine(14, 20, 18, 9, Color.ParseHex("#3A7CA6"));
+        var red = Color.ParseHex("#C8443B");
+        c.DrawLine(23, 8, 27, 12, red);
+        c.DrawLine(27, 8, 23, 12, red);
+        c.Outline(Color.ParseHex("#4A3526"));
+        c.MarkChanged();
+        return c;
+    }
 
     private static PixelCanvas Paint(int side, Action<PixelCanvas> paint)
     {

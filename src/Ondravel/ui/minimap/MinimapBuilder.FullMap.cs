@@ -32,8 +32,8 @@ public static partial class MinimapBuilder
         UIKit.Label(title, "World Map", 28, UIKit.InkColor);
         title.Owner.AddComponent<Foundation.LocalizingText>();
 
-        var viewSize = s_panel - new Vector2(40f, 90f);
-        var view = UIKit.Box("View", panel, viewSize, new Vector2(0f, -25f));
+        var viewSize = s_panel - new Vector2(40f, 120f);
+        var view = UIKit.Box("View", panel, viewSize, new Vector2(0f, -10f));
         view.Owner.AddComponent<Image>().Color = new Color(0.06f, 0.07f, 0.1f, 1f);
         view.Owner.AddComponent<Mask>();
         var (content, fog) = Picture(view, "MapPicture", picture, size);
@@ -75,7 +75,7 @@ public static partial class MinimapBuilder
     private static void Legend(RectTransform panel, MinimapUI ui)
     {
         var height = 250f;
-        var area = UIKit.Rect("LegendArea", panel, new Vector2(1f, 0.5f), new Vector2(-20f, -25f), new Vector2(MinimapUI.InfoCloseX, height), new Vector2(1f, 0.5f));
+        var area = UIKit.Rect("LegendArea", panel, new Vector2(1f, 0.5f), new Vector2(-20f, -10f), new Vector2(MinimapUI.InfoCloseX, height), new Vector2(1f, 0.5f));
         area.Owner.AddComponent<Mask>();
         var info = UIKit.Rect("Legend", area, new Vector2(0f, 0.5f), new Vector2(MinimapUI.InfoOpenX, 0f), new Vector2(LegendWidth, height), new Vector2(0f, 0.5f));
         UIKit.Framed(panel.Runtime, info, UIKit.PanelColor.WithAlpha(0.95f), 14);

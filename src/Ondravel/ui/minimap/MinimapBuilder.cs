@@ -61,6 +61,9 @@ public static partial class MinimapBuilder
         ui.minimapObject = frame.Owner;
         var view = UIKit.Box("View", frame.RectTransform, new Vector2(Frame - 14f, Frame - 14f));
         view.Owner.AddComponent<Mask>();
+        var dark = view.Owner.AddComponent<Image>();
+        dark.Color = new Color(0.06f, 0.07f, 0.1f, 1f);
+        dark.RaycastTarget = false;
         var (mini, miniFog) = Picture(view, "MinimapPicture", picture, bounds * MinimapScale);
         ui.minimapRectTrans = mini;
         ui.minimapFogImage = miniFog;
@@ -72,7 +75,7 @@ public static partial class MinimapBuilder
 
         var mapButton = HudParts.Plate(root, "MapButton", new Vector2(64f, 64f), new Vector2(-PlayerGUIBuilder.Margin - Frame - 8f - 32f, -Top - 32f), Vector2.One, 14);
         mapButton.RaycastTarget = true;
-        HudParts.Picture(mapButton.RectTransform, "Icon", MinimapArt.Back, new Vector2(30f, 30f), new Vector2(0f, 8f));
+        HudParts.Picture(mapButton.RectTransform, "Icon", MinimapArt.MapIcon, new Vector2(32f, 28f), new Vector2(0f, 8f));
         Caption(mapButton.RectTransform, "Map", new Vector2(0f, -20f), 15);
         var button = mapButton.Owner.AddComponent<Button>();
         button.TargetGraphic = mapButton;

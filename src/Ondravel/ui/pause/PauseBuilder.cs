@@ -15,6 +15,7 @@ namespace Ondravel.UI.Pause;
 public static class PauseBuilder
 {
     public const int SortOrder = 37;
+    public const int HudSortOrder = 25;
     public const string CanvasName = "PauseCanvas";
 
     /// <summary>The three languages the panel offers, each named in its own tongue.</summary>
@@ -65,7 +66,9 @@ public static class PauseBuilder
         ui.warningBoxUI = ModalBuilder.MessageBox(root);
         full.Owner.SetActive(false);
 
-        var button = HudParts.Plate(root, "PauseButton", new Vector2(64f, 64f), new Vector2(-PlayerGUIBuilder.Margin - 208f - 32f, -250f - 72f - 32f), Vector2.One, 14);
+        // The button sits with the HUD, under every popup; the panel above them.
+        var hud = RectTransform.Of(UIKit.ScreenCanvas(new SceneObject("PauseButtonCanvas", runtime), HudSortOrder).Owner);
+        var button = HudParts.Plate(hud, "PauseButton", new Vector2(64f, 64f), new Vector2(-PlayerGUIBuilder.Margin - 208f - 32f, -250f - 72f - 32f), Vector2.One, 14);
         button.RaycastTarget = true;
         HudParts.Picture(button.RectTransform, "Bars", PauseArt.Bars(runtime), new Vector2(28f, 28f), new Vector2(0f, 0f));
         var press = button.Owner.AddComponent<Button>();
