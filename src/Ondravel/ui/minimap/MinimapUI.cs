@@ -6,6 +6,7 @@ using Ondravel.Engine.Physics;
 using Ondravel.Engine.UI;
 using Ondravel.Engine.UI.Scrolling;
 using Ondravel.Foundation;
+using Ondravel.Profile;
 using Ondravel.Units;
 using Ondravel.World;
 using Ondravel.World.Maps;
@@ -287,8 +288,12 @@ public sealed partial class MinimapUI : Behaviour
 
     protected override void OnDestroy()
     {
-        // Leaving the stage by any road keeps what was explored.
-        SaveFog();
+        // Leaving the stage by any road keeps what was explored; the session may already be gone.
+        if (isInit)
+        {
+            FogDataManager.Instance.SaveFogPos(_stageIndex);
+        }
+
         ReleasePause();
         _radarHook?.Detach();
     }
