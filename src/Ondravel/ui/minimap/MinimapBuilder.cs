@@ -42,7 +42,8 @@ public static partial class MinimapBuilder
             Build(runtime, map);
         }
 
-        Pause.PauseBuilder.Build(runtime);
+        // Under the map button, beside the minimap.
+        Pause.PauseBuilder.Build(runtime, new Vector2(-PlayerGUIBuilder.Margin - Frame - 8f - 32f, -Top - 72f - 32f));
     }
 
     public static MinimapUI Build(Runtime runtime, MapObject map)

@@ -27,7 +27,11 @@ public static class PauseBuilder
     private static readonly Vector2 s_panel = new(560f, 540f);
     private static readonly Vector2 s_toggle = new(150f, 52f);
 
-    public static PauseUI Build(Runtime runtime)
+    /// <summary>Where the pause button sits when the scene names no place: at the right edge under the day clock.</summary>
+    public static readonly Vector2 DefaultButtonPosition = new(-PlayerGUIBuilder.Margin - 32f, -170f - 32f);
+
+    /// <param name="buttonAt">The pause button's centre from the screen's top-right corner.</param>
+    public static PauseUI Build(Runtime runtime, Vector2? buttonAt = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var canvasObject = new SceneObject(CanvasName, runtime);
@@ -68,7 +72,7 @@ public static class PauseBuilder
 
         // The button sits with the HUD, under every popup; the panel above them.
         var hud = RectTransform.Of(UIKit.ScreenCanvas(new SceneObject("PauseButtonCanvas", runtime), HudSortOrder).Owner);
-        var button = HudParts.Plate(hud, "PauseButton", new Vector2(64f, 64f), new Vector2(-PlayerGUIBuilder.Margin - 208f - 32f, -250f - 72f - 32f), Vector2.One, 14);
+        var button = HudParts.Plate(hud, "PauseButton", new Vector2(64f, 64f), buttonAt ?? DefaultButtonPosition, Vector2.One, 14);
         button.RaycastTarget = true;
         HudParts.Picture(button.RectTransform, "Bars", PauseArt.Bars(runtime), new Vector2(28f, 28f), new Vector2(0f, 0f));
         var press = button.Owner.AddComponent<Button>();
