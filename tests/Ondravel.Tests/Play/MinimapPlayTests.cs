@@ -223,6 +223,29 @@ public sealed class MinimapPlayTests
         Assert.Equal(seen + 1, ActiveGems(map));
     }
 
+    [Fact]
+    public void Well_markers_grey_while_the_wells_cool_down_and_light_again_after()
+    {
+        using var rig = new GameRig().Load("Stage1");
+        StageField.Quiet(rig);
+        var map = MinimapUI.Instance!;
+        var markers = map.minimapHealDic.Values.Concat(map.mapHealDic.Values).ToArray();
+        Assert.Equal(6, markers.Length);
+        Assert.All(markers, m => Assert.False(m.portalOffObject!.ActiveSelf));
+
+        map.mapHealDic.Keys.First().Heal();
+        Assert.All(markers, m => Assert.True(m.portalOffObject!.ActiveSelf));
+        Assert.All(markers, m => Assert.False(m.portalOnImage!.Enabled));
+
+        for (var i = 0; i < Ondravel.World.Maps.HealObject.CoolSeconds + 5; i++)
+        {
+            rig.Runtime.Step(1f);
+        }
+
+        Assert.All(markers, m => Assert.False(m.portalOffObject!.ActiveSelf));
+        Assert.All(markers, m => Assert.True(m.portalOnImage!.Enabled));
+    }
+
     private static int ActiveGems(MinimapUI map) =>
         Enumerable.Range(0, map.mapGemPanel!.ChildCount).Count(i => map.mapGemPanel.GetChild(i).Owner.ActiveSelf);
 
