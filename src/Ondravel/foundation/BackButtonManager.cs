@@ -40,6 +40,9 @@ public sealed class BackButtonManager : Behaviour
     /// <summary>Leaves the game; the desktop window closes on it.</summary>
     public Action? QuitApplication { get; set; }
 
+    /// <summary>What a press with no panel open does instead of asking to leave; true when it acted. Play scenes open their settings here.</summary>
+    public Func<bool>? EmptyBack { get; set; }
+
     /// <summary>Panels on the stack, the top first.</summary>
     public IReadOnlyList<SceneObject> Panels => [.. _backButtonUIStack];
 
@@ -99,6 +102,11 @@ public sealed class BackButtonManager : Behaviour
                 hide();
                 return;
             }
+        }
+
+        if (EmptyBack?.Invoke() == true)
+        {
+            return;
         }
 
         BackSceneEvent();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Host;
 using Ondravel.Engine.Input;
+using Ondravel.Engine.Objects;
 using Ondravel.Engine.Storage;
 using Ondravel.Engine.Time;
 using Ondravel.Engine.UI;
@@ -19,7 +20,8 @@ internal sealed class GameRig : IDisposable
 {
     public const float Frame = 1f / 40f;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ondravel-play-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder;
+    private readonly bool _keepFolder;
     private readonly InputState _input = new();
     private InputSample _sample;
 
@@ -27,8 +29,11 @@ internal sealed class GameRig : IDisposable
     /// Installs the game; <paramref name="prepare"/> edits the profile before anything plays, as a
     /// saved game would hold it. A new player who finished the tutorial and had the first visit's gift unless it says otherwise.
     /// </summary>
-    public GameRig(Action<UserDataManager1>? prepare = null, int seed = 5, DateTime? now = null)
+    /// <param name="folder">A data folder to play in and keep, as a second launch of the game finds it; a fresh one, removed at the end, when left out.</param>
+    public GameRig(Action<UserDataManager1>? prepare = null, int seed = 5, DateTime? now = null, string? folder = null)
     {
+        _keepFolder = folder is not null;
+        _folder = folder ?? Path.Combine(Path.GetTempPath(), "ondravel-play-tests", Guid.NewGuid().ToString("N"));
         Clock = new ManualWallClock(now ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = new Runtime(seed: seed, wallClock: Clock);
         Runtime.Time.MaximumDelta = 1f;
@@ -104,8 +109,19 @@ internal sealed class GameRig : IDisposable
     public void Tap(string objectName)
     {
         var target = Runtime.Find(objectName) ?? throw new InvalidOperationException($"Nothing named '{objectName}' is up.");
-        var rect = RectTransform.Of(target).ScreenRect;
-        Click(rect.Center);
+        Tap(target);
+    }
+
+    /// <summary>Clicks the centre of a UI object.</summary>
+    public void Tap(SceneObject target) => Click(RectTransform.Of(target).ScreenRect.Center);
+
+    /// <summary>Presses the back key (Escape) for one frame, then lets go.</summary>
+    public void Back()
+    {
+        _sample = _sample with { BackDown = true };
+        Step();
+        _sample = _sample with { BackDown = false };
+        Step();
     }
 
     /// <summary>One frame: the sample read as the window reads its devices, then the engine stepped.</summary>
@@ -121,7 +137,7 @@ internal sealed class GameRig : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        if (Directory.Exists(_folder))
+        if (!_keepFolder && Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
         }

@@ -6,6 +6,7 @@ using Ondravel.Engine.UI;
 using Ondravel.Profile;
 using Ondravel.UI;
 using Ondravel.UI.Bubbles;
+using Ondravel.UI.Minimap;
 using Ondravel.World;
 using Ondravel.World.Maps;
 using static Ondravel.Dev.Scripts.ScriptWalks;
@@ -14,7 +15,7 @@ namespace Ondravel.Dev.Scripts;
 
 /// <summary>
 /// A player with materials to spare who has seen the woodland gate before: walks from Stage1's
-/// start into the meadow portal, opens the warp list from its bubble, pays the warp to the
+/// start into the meadow portal, opens the full map from its bubble, pays the warp to the
 /// woodland gate and lands there behind the wipe.
 /// </summary>
 public static class FieldFeaturesScript
@@ -67,14 +68,14 @@ public static class FieldFeaturesScript
         LogButton(runtime, BubbleBuilder.ButtonName);
         yield return script.Tap(BubbleBuilder.ButtonName);
         yield return script.Seconds(0.5f);
-        if (!script.Expect(PortalWarpList.Current(runtime) is { IsShown: true }, "the warp list is open"))
+        var fullMap = MinimapUI.Instance;
+        if (!script.Expect(fullMap?.expendMapUI is { isShow: true }, "the full map is open"))
         {
             yield break;
         }
 
-        yield return script.Shot("features-02-warp-list");
-        LogButton(runtime, PortalWarpList.WarpButtonName(ToPortal));
-        yield return script.Tap(PortalWarpList.WarpButtonName(ToPortal));
+        yield return script.Shot("features-02-full-map");
+        yield return script.Tap(fullMap!.mapPortalDic[to].Owner);
         yield return script.Seconds(0.6f);
         yield return script.Shot("features-03-pay-box");
         LogButton(runtime, "PayButton");

@@ -42,7 +42,6 @@ public static class FeatureBuilder
             AttachPortal(runtime, portal);
         }
 
-        PortalWarpList.Build(runtime, registry.GetPortals());
         if (features.TRex is { } trex)
         {
             PlaceTRex(runtime, root, trex);

@@ -94,6 +94,8 @@ public sealed class HealObject : Behaviour
             well.ActiveHeal(false);
         }
 
+        UI.Minimap.MinimapUI.Instance?.OnAllDrinkHeal(true);
+
         var profile = UserDataManager1.Instance;
         profile.HealCoolTime = Runtime.WallClock.Now.AddSeconds(CoolSeconds);
         var wait = (float)(profile.HealCoolTime - Runtime.WallClock.Now).TotalSeconds;
@@ -106,6 +108,8 @@ public sealed class HealObject : Behaviour
                     well.ActiveHeal(true);
                 }
             }
+
+            UI.Minimap.MinimapUI.Instance?.OnAllDrinkHeal(false);
         });
     }
 

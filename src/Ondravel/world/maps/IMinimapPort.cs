@@ -3,7 +3,7 @@ namespace Ondravel.World.Maps;
 /// <summary>
 /// What the stage's features ask of the minimap and its full map: mark a found landmark, clear the
 /// fog around a found portal, show or hide the warp buttons, open and close the full map. The
-/// minimap registers itself as this service; without one the portals' own warp list stands in.
+/// minimap registers itself as this service.
 /// </summary>
 public interface IMinimapPort
 {

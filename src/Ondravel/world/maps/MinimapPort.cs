@@ -1,13 +1,14 @@
 using Ondravel.Engine;
+using Ondravel.Engine.Objects;
 
 namespace Ondravel.World.Maps;
 
-/// <summary>Finds the minimap's port: the registered minimap, else the portals' warp list of this scene.</summary>
+/// <summary>Finds the minimap's port: the minimap registered by the running scene, if it still lives.</summary>
 public static class MinimapPort
 {
     public static IMinimapPort? Find(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.TryGetService<IMinimapPort>() ?? PortalWarpList.Current(runtime);
+        return runtime.TryGetService<IMinimapPort>() is { } port && (port is not Behaviour behaviour || behaviour.IsValid) ? port : null;
     }
 }

@@ -73,6 +73,7 @@ public static class StageScenes
         }
 
         session.AddComponent<StageAutoStart>().StageIndex = index;
+        UI.Minimap.MinimapBuilder.BuildStage(runtime, registry);
         return game;
     }
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using Ondravel.Engine.UI;
 using Ondravel.UI;
 using Ondravel.UI.Bubbles;
+using Ondravel.UI.Minimap;
 using Ondravel.World.Features;
 using Ondravel.World.Maps;
 
 namespace Ondravel.Tests.Play.Features;
 
-/// <summary>Stage1's portals: found by walking in, opened by standing there, warping for their materials through the warp list and the pay box.</summary>
+/// <summary>Stage1's portals: found by walking in, opened by standing there, warping for their materials through the full map and the pay box.</summary>
 public sealed class PortalPlayTests
 {
     private const int Meadow = 111;
@@ -68,10 +69,12 @@ public sealed class PortalPlayTests
         var gold = rig.Profile.UserGold;
 
         rig.Tap(BubbleBuilder.ButtonName);
-        var list = PortalWarpList.Current(rig.Runtime)!;
-        Assert.True(list.IsShown);
-        Assert.False(rig.Runtime.Find(PortalWarpList.WarpButtonName(113))!.GetComponent<Button>()!.IsInteractable, "an unfound portal offered a warp");
-        rig.Tap(PortalWarpList.WarpButtonName(Woods));
+        rig.Play(0.6f);
+        var map = MinimapUI.Instance!;
+        Assert.True(map.expendMapUI is { isShow: true });
+        map.OnPortal(Portal(113));
+        Assert.False(MessageBoxManager.Of(rig.Runtime).payBoxUI is { isShow: true }, "an unfound portal offered a warp");
+        rig.Tap(map.mapPortalDic[target].Owner);
         var box = MessageBoxManager.Of(rig.Runtime).payBoxUI!;
         Assert.True(box.isShow);
         Assert.Equal((2, 0, 1), (box.mam, box.rep, box.bug));
@@ -84,7 +87,7 @@ public sealed class PortalPlayTests
         {
             Assert.True(Vector2.Distance(target.GetTargetPos().AsVector2(), at) < 0.6f, $"the druid stands at {at}");
             Assert.Equal((mam - 2, rep, bug - 1), (rig.Profile.UserMamMaterial, rig.Profile.UserRepMaterial, rig.Profile.UserBugMaterial));
-            Assert.False(list.IsShown);
+            Assert.False(map.expendMapUI.isShow);
         }
         else
         {
@@ -99,7 +102,7 @@ public sealed class PortalPlayTests
     public void A_warp_to_a_portal_not_found_yet_asks_nothing()
     {
         using var rig = new GameRig(p => p.UserMamMaterial = 50).Load("Stage1");
-        Assert.False(PortalWarp.Warp(rig.Runtime, Portal(Woods)));
+        MinimapUI.Instance!.OnPortal(Portal(Woods));
         Assert.False(MessageBoxManager.Of(rig.Runtime).payBoxUI is { isShow: true });
     }
 
