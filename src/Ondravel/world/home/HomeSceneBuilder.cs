@@ -76,6 +76,7 @@ public static class HomeSceneBuilder
         WireScreens(runtime, ui);
         manager.ShowStageUI = ui.ShowStageUI;
         HomeRewardPopup.Build(runtime, manager);
+        HomeTutorial.Build(runtime, ui, play);
         return manager;
     }
 

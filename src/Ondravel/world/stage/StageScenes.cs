@@ -72,6 +72,7 @@ public static class StageScenes
         }
 
         session.AddComponent<StageAutoStart>().StageIndex = index;
+        StageTutorial.Build(runtime, game, play);
         return game;
     }
 
