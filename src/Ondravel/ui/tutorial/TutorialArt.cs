@@ -9,12 +9,21 @@ namespace Ondravel.UI.Tutorial;
 public static class TutorialArt
 {
     public const string HandSprite = "ui/tutorial_hand";
+    public const string HandUpSprite = "ui/tutorial_hand_up";
 
     public static string Hand(Runtime runtime, SceneObject owner)
     {
         _ = runtime;
         return UIKit.Sprite(owner, HandSprite, 28, 36, Paint);
     }
+
+    /// <summary>The same hand pointing up, for a target at the top of the window.</summary>
+    public static string HandUp(SceneObject owner) => UIKit.Sprite(owner, HandUpSprite, 28, 36, c =>
+    {
+        var down = new PixelCanvas(28, 36);
+        Paint(down);
+        c.DrawCanvas(down, 0, 0, flipY: true);
+    });
 
     private static void Paint(PixelCanvas c)
     {

@@ -26,16 +26,17 @@ public sealed partial class TutorialManager
                 yield break;
             }
 
-            var target = Target(step);
+            var target = RunningTarget(step);
             switch (step.TutorialType)
             {
                 case TutorialType.Interaction:
                     if (target is not null && interactonPanel?.Transform.Parent?.Owner.GetComponent<RectTransform>() is { } root && ScreenPointOf(target) is { } at)
                     {
-                        interactonPanel.AnchoredPosition = ToPanel(root, at);
+                        interactonPanel.AnchoredPosition = ToPanel(root, OnScreen(root, at));
                     }
 
                     PlaceText(interactionText, startInteractionPos, step.Pos);
+                    KeepOnScreen(BoxOf(interactionText));
                     Bob(interactionCursorObject, Vector2.Zero);
                     break;
                 case TutorialType.UI:
@@ -64,7 +65,7 @@ public sealed partial class TutorialManager
             if (backCursourPosObject is { IsValid: true } home && ScreenPointOf(home) is { } at)
             {
                 var parent = backCursourObject.Transform.Parent?.Owner.GetComponent<RectTransform>();
-                backCursourObject.AnchoredPosition = parent is null ? at : ToPanel(parent, at) + Bobbing();
+                backCursourObject.AnchoredPosition = parent is null ? at : ToPanel(parent, OnScreen(parent, at)) + Bobbing();
             }
 
             yield return Wait.EndOfFrame;
@@ -78,11 +79,31 @@ public sealed partial class TutorialManager
             return;
         }
 
-        if (ScreenPointOf(target) is { } at)
+        if (ScreenPointOf(target) is not { } at)
         {
-            cursor.AnchoredPosition = ToPanel(panel, at) + Bobbing();
+            return;
         }
+
+        // A control at the top of the window is pointed at from below, the hand turned up.
+        var rect = target.GetComponent<RectTransform>();
+        var fromBelow = rect is { Canvas: not null } && at.Y < TopRoom * (panel.Canvas?.ScaleFactor ?? 1f);
+        if (fromBelow)
+        {
+            var r = rect!.ScreenRect;
+            at = new Vector2(at.X, r.Y + r.Height);
+        }
+
+        if (cursor.Owner.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = fromBelow ? TutorialArt.HandUp(cursor.Owner) : TutorialArt.Hand(Runtime, cursor.Owner);
+        }
+
+        cursor.Pivot = new Vector2(0.5f, fromBelow ? 1f : 0f);
+        cursor.AnchoredPosition = ToPanel(panel, at) + (fromBelow ? -Bobbing() : Bobbing());
     }
+
+    /// <summary>Canvas units a hand needs above its target.</summary>
+    public const float TopRoom = 90f;
 
     private void Bob(RectTransform? cursor, Vector2 rest)
     {
@@ -115,6 +136,40 @@ public sealed partial class TutorialManager
         }
 
         return CameraDirectory.For(Runtime).Main is { } camera ? camera.WorldToScreen(target.Transform.Position) : null;
+    }
+
+    /// <summary>Window pixels kept from a hand's edge of the window: a target off the screen is pointed at from the border.</summary>
+    public const float EdgeMargin = 40f;
+
+    private static Vector2 OnScreen(RectTransform onCanvas, Vector2 at)
+    {
+        if (onCanvas.Canvas is not { } canvas)
+        {
+            return at;
+        }
+
+        var size = canvas.ScreenSize;
+        var top = 90f * canvas.ScaleFactor;
+        return new Vector2(Math.Clamp(at.X, EdgeMargin, Math.Max(EdgeMargin, size.X - EdgeMargin)), Math.Clamp(at.Y, top, Math.Max(top, size.Y - EdgeMargin)));
+    }
+
+    /// <summary>Slides a hint box back inside the window when its place would cut it off.</summary>
+    private static void KeepOnScreen(RectTransform? box)
+    {
+        if (box?.Canvas is not { } canvas)
+        {
+            return;
+        }
+
+        var r = box.ScreenRect;
+        var size = canvas.ScreenSize;
+        var dx = r.X < 0f ? -r.X : r.X + r.Width > size.X ? size.X - (r.X + r.Width) : 0f;
+        var dy = r.Y < 0f ? -r.Y : r.Y + r.Height > size.Y ? size.Y - (r.Y + r.Height) : 0f;
+        if (dx != 0f || dy != 0f)
+        {
+            // Window y runs down, canvas y up.
+            box.AnchoredPosition += new Vector2(dx, -dy) / canvas.ScaleFactor;
+        }
     }
 
     /// <summary>A window point as the anchored position of a child of <paramref name="parent"/> anchored at its bottom-left corner.</summary>

@@ -44,10 +44,14 @@ public sealed partial class TutorialManager
             oldShowParentList.Add(record.Parent);
             oldShowSiblingList.Add(record.Sibling);
             obj.Transform.SetParent(panel.Transform, keepWorld: false);
-            obj.Transform.SetAsFirstSibling();
+            obj.Transform.SetSiblingIndex(FirstAboveDimming(panel));
             Place(rect, panel, screen, own);
         }
     }
+
+    /// <summary>The panel's first place, or the first above the touch panel's full-screen dimming.</summary>
+    private int FirstAboveDimming(RectTransform panel) =>
+        touchBackPanel is { } back && back.Transform.Parent == panel.Transform ? back.Transform.SiblingIndex + 1 : 0;
 
     /// <summary>Every lifted object back under its old parent at its old place, last lifted first.</summary>
     private void PutBack()

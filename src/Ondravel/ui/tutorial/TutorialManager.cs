@@ -72,6 +72,7 @@ public sealed partial class TutorialManager : ManagerSingleton<TutorialManager>,
         SetPanels(step.TutorialType);
         RunningStep = step;
         var target = Target(step);
+        _runningTarget = target;
         if (step.TutorialType == TutorialType.Interaction)
         {
             IsInteractionTutorial = true;
@@ -228,8 +229,14 @@ public sealed partial class TutorialManager : ManagerSingleton<TutorialManager>,
         base.OnDestroy();
     }
 
+    // Found once per start: a lifted control is no longer under the screen its finder searches.
+    private SceneObject? _runningTarget;
+
     private static SceneObject? Target(TutorialInfo step) =>
         step.CursorTargetObject is { IsValid: true, IsDestroyPending: false } set ? set : step.FindTarget?.Invoke();
+
+    private SceneObject? RunningTarget(TutorialInfo step) =>
+        RunningStep == step && _runningTarget is { IsValid: true, IsDestroyPending: false } found ? found : Target(step);
 
     private void SetPanels(TutorialType? kind)
     {

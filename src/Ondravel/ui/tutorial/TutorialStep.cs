@@ -12,8 +12,9 @@ public static class TutorialStep
     public static TutorialInfo Control(string key, Func<SceneObject?> target, Func<IEnumerable<SceneObject?>>? shown = null, bool auto = false) =>
         new() { tutorialKey = key, TutorialType = TutorialType.UI, TutorialText = TextKey(key), FindTarget = target, FindShown = shown ?? (() => [target()]), isAuto = auto };
 
-    public static TutorialInfo Touch(string key, Func<SceneObject?> target, Action? then = null) =>
-        WithEnd(new() { tutorialKey = key, TutorialType = TutorialType.Touch, TutorialText = TextKey(key), FindTarget = target }, then);
+    /// <summary>A step that waits for a touch anywhere; with <paramref name="lift"/> its target shows above the dimming.</summary>
+    public static TutorialInfo Touch(string key, Func<SceneObject?> target, Action? then = null, bool lift = false) =>
+        WithEnd(new() { tutorialKey = key, TutorialType = TutorialType.Touch, TutorialText = TextKey(key), FindTarget = target, FindShown = lift ? () => [target()] : null }, then);
 
     public static TutorialInfo Text(string key, Action? then = null) =>
         WithEnd(new() { tutorialKey = key, TutorialType = TutorialType.Description, TutorialText = TextKey(key) }, then);

@@ -54,7 +54,7 @@ public sealed class HomeTutorial : Behaviour
         yield return pen;
         yield return Control("click_pet", () => ui.noticePermanentAnimalUI?.interactionButtonObject, () => [ui.noticePermanentAnimalUI?.Owner], auto: true);
         yield return Text("dsc_pet", then: () => BubbleTutorial.Start(runtime, "click_gacha_shop"));
-        yield return Touch("click_gacha_shop", () => TutorialFind.In<UI.Hud.PlayerGUIManager>(runtime, "Counter1"), then: () => BubbleTutorial.Start(runtime, "click_normal_gacha"));
+        yield return Touch("click_gacha_shop", () => TutorialFind.In<UI.Hud.PlayerGUIManager>(runtime, "Counter1"), then: () => BubbleTutorial.Start(runtime, "click_normal_gacha"), lift: true);
         yield return Text("click_normal_gacha", then: () => BubbleTutorial.Start(runtime, "close_gacha_shop"));
         yield return Text("close_gacha_shop", then: () => BubbleTutorial.Start(runtime, "click_mask_get"));
         yield return Text("click_mask_get");
