@@ -54,7 +54,8 @@ public sealed partial class TutorialManager : ManagerSingleton<TutorialManager>,
     /// <summary>The step whose hint is up, if any.</summary>
     public TutorialInfo? RunningStep { get; private set; }
 
-    private UserDataManager1? Profile => UIServices.Profile(Runtime);
+    // A manager whose scene is gone answers for no scene: its hooks do nothing.
+    private UserDataManager1? Profile => Owner.IsValid && !Owner.IsDestroyPending ? UIServices.Profile(Runtime) : null;
 
     /// <summary>Whether <paramref name="key"/> is the step the tutorial waits on.</summary>
     public bool IsCurrent(string key) => Profile is { IsTutorial: false } profile && profile.TutorialKey == key;
@@ -224,8 +225,10 @@ public sealed partial class TutorialManager : ManagerSingleton<TutorialManager>,
 
     protected override void OnDestroy()
     {
-        // Objects lifted from a screen that outlives this scene go home first.
+        // Objects lifted from a screen that outlives this scene go home first; nothing reads a step as running after.
         PutBack();
+        IsUITutorial = false;
+        IsInteractionTutorial = false;
         base.OnDestroy();
     }
 
