@@ -146,4 +146,24 @@ public sealed class TutorialPlayTests
         Enter(rig, HomeScreen.Store);
         Expect(rig, "click_inven", "click_inven");
     }
+
+    [Fact]
+    public void Going_home_from_the_hunt_moves_the_chain_to_the_pet_pen_and_a_hand_points_home_at_once()
+    {
+        using var rig = new GameRig(At("kill_mouse", MousePetSouls));
+        rig.Load("Stage1");
+        Assert.False(Manager.backCursourObject!.Owner.ActiveInHierarchy);
+
+        Ondravel.World.GameManager.Instance!.OnHome();
+        Expect(rig, "open_pet", null);
+        Assert.True(Manager.backCursourObject!.Owner.ActiveInHierarchy);
+
+        for (var i = 0; i < 400 && (rig.Runtime.Scenes.ActiveScene.Name != "HomeScene" || rig.Runtime.Scenes.IsLoading); i++)
+        {
+            rig.Step();
+        }
+
+        rig.Play(1f);
+        Expect(rig, "open_pet", "open_pet");
+    }
 }
