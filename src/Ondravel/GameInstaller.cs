@@ -41,7 +41,6 @@ public static class GameInstaller
             keeper.AddComponent<LocalizingDataManager>();
             keeper.AddComponent<UnitDataTableHost>();
             keeper.AddComponent<SoundManager>();
-            keeper.AddComponent<TutorialStandIn>();
         }
 
         // The desktop has no advertising network: a request opens the in-game advertisement panel.

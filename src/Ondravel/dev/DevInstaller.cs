@@ -36,5 +36,6 @@ public static class DevInstaller
         PartyNightScript.Register(scripts);
         FieldFeaturesScript.Register(scripts);
         PauseMapScript.Register(scripts);
+        TutorialScript.Register(scripts);
     }
 }

@@ -1,3 +1,4 @@
+using Ondravel.UI.Bubbles;
 using Ondravel.Foundation;
 using Ondravel.UI;
 using Ondravel.World;
@@ -10,6 +11,7 @@ public sealed partial class StageUI
     public override void Show()
     {
         Init();
+        BubbleTutorial.End(Runtime, "click_stage");
         base.Show();
         FlowAudio.Play(Runtime, MapOnSound);
         SetCompleteEvent(AfterShow);
@@ -30,6 +32,7 @@ public sealed partial class StageUI
             return;
         }
 
+        BubbleTutorial.Start(Runtime, "click_start");
         var profile = Profile;
         for (var i = 0; i <= stageInfo.Length - 2; i++)
         {

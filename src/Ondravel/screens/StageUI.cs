@@ -120,6 +120,7 @@ public sealed partial class StageUI : UIScale
             },
             () => UserDataManager1.Instance.SetQuestCount(QuestType.EnterDungeon, 0, 1));
         Log.Debug("场景过度声音2  已屏蔽");
+        UI.Bubbles.BubbleTutorial.End(Runtime, "click_start");
         profile.SaveData();
     }
 

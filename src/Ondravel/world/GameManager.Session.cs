@@ -73,6 +73,7 @@ public partial class GameManager
 
         UnitServices.Overlay(Runtime)?.SetAnimalCount();
         StartRoutine(CullingRoutineName, CullingRoutine());
+        TutorialSetting();
         SoundManager.Instance?.PlayBGM((stageIndex + 1) + "스테이지bgm", 0.5f);
         Runtime.Time.TargetFrameRate = FrameRate;
     }

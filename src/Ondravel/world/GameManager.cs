@@ -113,7 +113,7 @@ public partial class GameManager : ManagerSingleton<GameManager>, IStageClockSce
         var profile = Profile;
         if (profile is { IsTutorial: false })
         {
-            profile.TutorialKey = "open_pet";
+            SetTutorialKey(profile, "open_pet");
         }
 
         foreach (var unit in LiveUnits())

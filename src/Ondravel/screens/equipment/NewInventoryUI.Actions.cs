@@ -1,3 +1,4 @@
+using Ondravel.UI.Bubbles;
 using Ondravel.Data;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Profile;
@@ -146,6 +147,11 @@ public sealed partial class NewInventoryUI
     /// <summary>Opens the upgrade dialog for the current tab's item at the index.</summary>
     public void ShowUpgradeUI(int index)
     {
+        if (BubbleTutorial.IsUITutorial(Runtime))
+        {
+            return;
+        }
+
         var ids = CurrentTapIndex switch { 0 => weaponIDs, 1 => armorIDs, _ => accessaryIDs };
         if (upgradeUI is null || Table.GetData(At(ids, index)) is not UpgradeEquipmentData row)
         {

@@ -1,3 +1,4 @@
+using Ondravel.UI.Bubbles;
 using Ondravel.Data;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
@@ -144,6 +145,12 @@ public sealed partial class NewInventoryUI : UIAlpha
         Init();
         UpdateUI();
         UpdateSlot();
+        SetCompleteEvent(() =>
+        {
+            SetCompleteEvent(null);
+            BubbleTutorial.Start(Runtime, "dsc_inven");
+        });
+        BubbleTutorial.PauseInteraction(Runtime, false);
         base.Show();
         Play(OpenSound);
         SetAdsTimer();

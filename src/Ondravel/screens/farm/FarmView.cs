@@ -39,6 +39,9 @@ internal static partial class FarmView
         UIKit.Image(UIKit.Centered("Paper", panel, Vector2.Zero, new Vector2(1226f, 676f)), UIKit.PanelColor).RaycastTarget = false;
 
         var ui = owner.AddComponent<NewFarmUI>();
+        ui.IsUITutorial = () => UI.Bubbles.BubbleTutorial.IsUITutorial(runtime);
+        ui.StartTutorial = key => UI.Bubbles.BubbleTutorial.Start(runtime, key);
+        ui.EndTutorial = key => UI.Bubbles.BubbleTutorial.End(runtime, key);
         ui.group = owner.AddComponent<CanvasGroup>();
         BuildTabs(runtime, panel, ui);
         BuildSpeciesLists(runtime, panel, ui);

@@ -137,11 +137,22 @@ public sealed partial class BookUI : UIScale
             return;
         }
 
+        UI.Bubbles.BubbleTutorial.PauseInteraction(Runtime, false);
         base.Show();
         Init();
         UpdateUI();
         UpdateSlot();
         SoundManager.Instance?.Play(PetPenScreen.OpenSound);
+    }
+
+    public override void Hide()
+    {
+        if (isShow)
+        {
+            UI.Bubbles.BubbleTutorial.PauseInteraction(Runtime, true);
+        }
+
+        base.Hide();
     }
 
     public void OnClickTap(int index)

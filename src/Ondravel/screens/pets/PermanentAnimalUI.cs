@@ -1,3 +1,4 @@
+using Ondravel.UI.Bubbles;
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
 using Ondravel.Profile;
@@ -50,6 +51,12 @@ public sealed class PermanentAnimalUI : PetPenScreen
             return;
         }
 
+        BubbleTutorial.PauseInteraction(Runtime, false);
+        SetCompleteEvent(() =>
+        {
+            SetCompleteEvent(null);
+            BubbleTutorial.Start(Runtime, "dsc_pet");
+        });
         CheckTabNotice();
         base.Show();
         Init();

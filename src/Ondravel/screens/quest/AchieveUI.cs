@@ -44,10 +44,12 @@ public sealed class AchieveUI : UIScale
     {
         base.Show();
         questUI?.Init();
+        UI.Bubbles.BubbleTutorial.PauseInteraction(Runtime, false);
     }
 
     public override void Hide()
     {
+        UI.Bubbles.BubbleTutorial.PauseInteraction(Runtime, true);
         MyHelper.Of(Runtime).StopCoroutine(Owner, QuestUI.CoolTimeKey);
         base.Hide();
     }

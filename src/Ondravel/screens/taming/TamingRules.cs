@@ -28,6 +28,7 @@ internal static class TamingRules
             prefs.SetInt(TamingCounterKey, prefs.GetInt(TamingCounterKey) + 1);
         }
 
+        UI.Bubbles.BubbleTutorial.End(runtime, "taming_mouse");
         return true;
     }
 

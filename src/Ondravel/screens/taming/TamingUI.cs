@@ -138,6 +138,7 @@ public sealed partial class TamingUI : ManagerSingleton<TamingUI>
         prompt.Manager = this;
         prompt.Init(body);
         Place(prompt, body, CameraDirectory.For(Runtime).Main);
+        HookTutorial(prompt);
         prompt.Show();
         Shown?.Invoke(body);
     }

@@ -19,6 +19,7 @@ public sealed partial class MinimapUI
         RefreshMapLandMarks();
         expendMapUI.Transform.SetSiblingIndex(expendMapUI.Transform.Parent is { } parent ? parent.ChildCount - 1 : 0);
         expendMapUI.SetHideEvent(OnMapHidden);
+        Bubbles.BubbleTutorial.PauseInteraction(Runtime, false);
         expendMapUI.Show();
         var druid = Druid();
         var shown = player ?? druid?.Transform;
@@ -95,6 +96,7 @@ public sealed partial class MinimapUI
     {
         SoundManager.Instance?.Play(MapOffSound, 1f);
         ReleasePause();
+        Bubbles.BubbleTutorial.PauseInteraction(Runtime, true);
     }
 
     private void ReleasePause()

@@ -66,6 +66,7 @@ public sealed class PauseUI : UIScale
 
         Init();
         SetShowEvent(() => _pause ??= GamePause.Of(Runtime).Hold(nameof(PauseUI)));
+        Bubbles.BubbleTutorial.PauseInteraction(Runtime, false);
         base.Show();
     }
 
@@ -73,6 +74,7 @@ public sealed class PauseUI : UIScale
     {
         // Play runs again at once, during the closing animation.
         ReleasePause();
+        Bubbles.BubbleTutorial.PauseInteraction(Runtime, true);
         base.Hide();
     }
 

@@ -107,7 +107,6 @@ public sealed partial class HomeManager : ManagerSingleton<HomeManager>, IHomeCl
         ShowDoorOfTheHour(profile);
         profile?.TorchTimer.SetAdsBuff();
 
-        // The guided first steps would resume here ("open_farm", "open_pet"); this build has none.
         var sound = SoundManager.Instance;
         sound?.SetTourchSound(true);
         sound?.PlayBGM(HomeMusic, 0.5f);

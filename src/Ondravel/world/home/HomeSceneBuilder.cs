@@ -77,6 +77,7 @@ public static class HomeSceneBuilder
         manager.ShowStageUI = ui.ShowStageUI;
         HomeRewardPopup.Build(runtime, manager);
         UI.Pause.PauseBuilder.Build(runtime);
+        HomeTutorial.Build(runtime, ui, play);
         return manager;
     }
 

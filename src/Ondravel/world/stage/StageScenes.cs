@@ -74,6 +74,7 @@ public static class StageScenes
 
         session.AddComponent<StageAutoStart>().StageIndex = index;
         UI.Minimap.MinimapBuilder.BuildStage(runtime, registry);
+        StageTutorial.Build(runtime, game, play);
         return game;
     }
 
