@@ -90,6 +90,7 @@ public static partial class MapLoader
             Walls = ReadWalls(root, ctx),
             Decor = ReadDecor(root, ctx),
             Home = ReadHome(root, ctx),
+            Caves = ReadCaves(root, source, bounds),
         };
     }
 
