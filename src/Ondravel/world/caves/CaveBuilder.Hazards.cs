@@ -76,7 +76,7 @@ public static partial class CaveBuilder
         return holder.Transform;
     }
 
-    internal static SceneObject SlowGround(Runtime runtime, SceneObject holder)
+    public static SceneObject SlowGround(Runtime runtime, SceneObject holder)
     {
         var obj = Child(runtime, holder, "SlowGround", holder.Transform.Position);
         AddSprite(obj, CaveArt.Slow, MapLayers.GroundSorting, HazardOrder);
@@ -85,7 +85,7 @@ public static partial class CaveBuilder
         return obj;
     }
 
-    internal static SceneObject SpikeTrap(Runtime runtime, SceneObject holder, MapCaveHazards? hazards = null)
+    public static SceneObject SpikeTrap(Runtime runtime, SceneObject holder, MapCaveHazards? hazards = null)
     {
         var obj = Child(runtime, holder, "SpikeTrap", holder.Transform.Position);
         Trigger(obj, SpikeRadius);
@@ -105,7 +105,7 @@ public static partial class CaveBuilder
         return obj;
     }
 
-    internal static SceneObject FallingRock(Runtime runtime, SceneObject holder, MapCaveHazards? hazards = null)
+    public static SceneObject FallingRock(Runtime runtime, SceneObject holder, MapCaveHazards? hazards = null)
     {
         var obj = Child(runtime, holder, "Stalactite", holder.Transform.Position);
         Trigger(obj, RockRadius);

@@ -88,7 +88,7 @@ public static partial class CaveBuilder
     private static void BuildEntrance(Runtime runtime, SceneObject root, DungeonObject cave, MapCaveData data, int region)
     {
         var at = data.Entrance;
-        var mouth = Child(runtime, root, $"CaveEntrance({data.Id})", new Vector3(at, MapLayers.Depth(at.Y)));
+        var mouth = Child(runtime, root, $"CaveEntrance({data.Name})", new Vector3(at, MapLayers.Depth(at.Y)));
         if (data.Mouth)
         {
             AddSprite(mouth, MapArt.CaveFor(region));
