@@ -18,10 +18,12 @@ internal static class CaveWalk
     /// <summary>The wipe covers after half a second and clears after the next; a little more for the frames around it.</summary>
     public const float WipeTime = 1.2f;
 
-    /// <summary>Stage1 with the spawner stopped and a druid who cannot fall while a test looks elsewhere.</summary>
-    public static GameRig Stage1(Action<Ondravel.Profile.UserDataManager1>? prepare = null)
+    /// <summary>A stage with the spawner stopped and a druid who cannot fall while a test looks elsewhere.</summary>
+    public static GameRig Stage1(Action<Ondravel.Profile.UserDataManager1>? prepare = null) => Stage("Stage1", prepare);
+
+    public static GameRig Stage(string scene, Action<Ondravel.Profile.UserDataManager1>? prepare = null)
     {
-        var rig = new GameRig(prepare).Load("Stage1");
+        var rig = new GameRig(prepare).Load(scene);
         StageField.Quiet(rig);
         rig.Druid.UnitMaxHP = rig.Druid.UnitHP = 1_000_000;
         return rig;
