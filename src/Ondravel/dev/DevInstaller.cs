@@ -29,10 +29,12 @@ public static class DevInstaller
         MapScenes.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
+        CaveScenes.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
         MainRoadScript.Register(scripts);
         PartyNightScript.Register(scripts);
+        CaveWalkScript.Register(scripts);
     }
 }

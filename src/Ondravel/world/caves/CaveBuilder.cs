@@ -69,7 +69,8 @@ public static partial class CaveBuilder
         BuildEntrance(runtime, root, cave, data, region);
         if (cave is RewardDungeonObject reward)
         {
-            reward.rewardBoxObject = BuildRewardBox(runtime, obj, reward, data.Spawn);
+            // Midway along the room, where the druid passes on his way to the herd and back.
+            reward.rewardBoxObject = BuildRewardBox(runtime, obj, reward, room.Center + new Vector2(1f, 0f));
         }
 
         return cave;
