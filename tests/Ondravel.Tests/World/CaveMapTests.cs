@@ -80,6 +80,18 @@ public sealed class CaveMapTests
     }
 
     [Theory]
+    [InlineData("[10004, null]")]
+    [InlineData("[10004]")]
+    [InlineData("\"deer\"")]
+    public void A_leader_whose_followers_are_written_wrong_comes_alone_with_a_warning(string children)
+    {
+        using var log = Log.Capture();
+        var map = MapLoader.Parse(Good.Replace("[10004, 3]", children, StringComparison.Ordinal), "Stage1.json")!;
+        Assert.Equal((0, 0), (map.Caves[0].ChildId, map.Caves[0].ChildCount));
+        Assert.True(log.Contains(LogLevel.Warning, "Stage1.json caves[0]"));
+    }
+
+    [Theory]
     [InlineData("\"room\": [560, 0]", "\"room\": [390, 0]", "caves[0]")]          // a room on the map's side of x = 400
     [InlineData("\"room\": [604, 0]", "\"room\": [570, 0]", "caves[1]")]          // over another room
     [InlineData("\"kind\": \"plain\"", "\"kind\": \"castle\"", "caves[0]")]

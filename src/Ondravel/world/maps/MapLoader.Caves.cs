@@ -111,7 +111,7 @@ public static partial class MapLoader
             return null;
         }
 
-        var (childId, childCount) = ReadChildren(row);
+        var (childId, childCount) = ReadChildren(row, where);
         return new MapCaveData
         {
             Id = id,
@@ -136,11 +136,18 @@ public static partial class MapLoader
         };
     }
 
-    private static (int Id, int Count) ReadChildren(JsonElement row)
+    private static (int Id, int Count) ReadChildren(JsonElement row, string where)
     {
-        if (!MapJson.TryGet(row, "children", out var c) || c.ValueKind != JsonValueKind.Array || c.GetArrayLength() != 2
+        if (!MapJson.TryGet(row, "children", out var c))
+        {
+            return (0, 0);
+        }
+
+        if (c.ValueKind != JsonValueKind.Array || c.GetArrayLength() != 2
+            || c[0].ValueKind != JsonValueKind.Number || c[1].ValueKind != JsonValueKind.Number
             || !c[0].TryGetInt32(out var id) || !c[1].TryGetInt32(out var count))
         {
+            Log.Warning($"{where}: 'children' must be [unit id, count]; the leader comes alone.");
             return (0, 0);
         }
 
