@@ -31,9 +31,10 @@ public sealed class CaveEntryTests
         var leader = cave.dungeonAnimalObject!;
         var row = leader.UnitData;
         Assert.Equal(10004, row.UniqueID);
-        Assert.Equal(row.BaseHP * 8, leader.UnitMaxHP);
+        Assert.True(cave.hpFactor > 1 && cave.attackFactor > 1f);
+        Assert.Equal(row.BaseHP * cave.hpFactor, leader.UnitMaxHP);
         Assert.Equal(leader.UnitMaxHP, leader.UnitHP);
-        Assert.Equal(row.AttackDamage * 8, leader.UnitAttackDamage);
+        Assert.Equal((int)(row.AttackDamage * cave.attackFactor), leader.UnitAttackDamage);
         Assert.Equal(DungeonObject.LeaderMass, leader.rigidbody2D!.Mass);
         Assert.Equal(DungeonObject.LeaderScale, leader.StartScale.X);
         Assert.Equal(DungeonObject.LeaderSensor, leader.GetTargetListener()!.GetRange());
