@@ -24,6 +24,9 @@ public partial class DungeonObject : Behaviour
     public const float LeaderMass = 1000f;
     public const float LeaderScale = 1.5f;
 
+    /// <summary>Real seconds during which a second press of the same cave is ignored: the whole wipe.</summary>
+    public const float WipeGuard = 1f;
+
     public BoxCollider? collider;
     public Transform? enterTrans;
     public Transform? exitTrans;
@@ -44,6 +47,7 @@ public partial class DungeonObject : Behaviour
     private int _leaderLife;
     private int[] _childLives = [];
     private bool _wiping;
+    private double _wipeStarted;
 
     /// <summary>True from the moment the room's herd stands until the druid has left.</summary>
     public bool IsInside { get; private set; }
@@ -157,12 +161,15 @@ public partial class DungeonObject : Behaviour
     /// <summary>Runs <paramref name="covered"/> once the screen wipe covers the screen; a second press meanwhile is ignored.</summary>
     protected void Wipe(Action covered)
     {
-        if (_wiping)
+        // A wipe cut short by another one never reports; after its second the cave answers again.
+        var now = Runtime.Time.UnscaledTotal;
+        if (_wiping && now - _wipeStarted < WipeGuard)
         {
             return;
         }
 
         _wiping = true;
+        _wipeStarted = now;
         LoadSceneManager.Of(Runtime).Fade(WipeDelay, () =>
         {
             _wiping = false;

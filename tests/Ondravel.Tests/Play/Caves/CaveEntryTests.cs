@@ -84,6 +84,24 @@ public sealed class CaveEntryTests
     }
 
     [Fact]
+    public void A_cave_whose_wipe_was_cut_off_by_another_can_be_entered_again()
+    {
+        using var rig = Stage1();
+        var cave = Cave<DungeonObject>(rig, DeerHollow);
+        WalkInto(rig, Entrance(rig, cave), fromLeft: true);
+        cave.OnEnter();
+        rig.Step();
+        LoadSceneManager.Of(rig.Runtime).Fade(1f, null);
+        rig.Play(WipeTime);
+        Assert.False(cave.IsInside);
+
+        cave.OnEnter();
+        rig.Play(WipeTime);
+        Assert.True(cave.IsInside, "the cave stayed shut after a cut-off wipe");
+        Assert.True(rig.Druid.Transform.Position.X > GameManager.CaveX);
+    }
+
+    [Fact]
     public void The_boss_caves_exit_asks_while_the_boss_lives_is_shut_while_it_lies_beaten_and_opens_once_it_is_gone()
     {
         using var rig = Stage1();
