@@ -21,7 +21,7 @@ public static class StageBench
 {
     private const int WarmupFrames = 400;
 
-    public static int Run(string scene, int frames, float delta, int party = 0)
+    public static int Run(string scene, int frames, float delta, int party = 0, string? cave = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ondravel-bench", Guid.NewGuid().ToString("N"));
         try
@@ -47,6 +47,11 @@ public static class StageBench
 
             // One frame for the session to start and the saved party to rejoin.
             runtime.Step(delta);
+            if (cave is not null)
+            {
+                EnterCave(runtime, cave, delta);
+            }
+
             var druid = PlayerObject.Instance;
             var arrived = druid?.GetChildList().Count ?? 0;
             var walked = 0f;
@@ -91,5 +96,24 @@ public static class StageBench
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    /// <summary>Into the named cave behind its wipe, the druid kept standing so the herd and its hazards run the whole time.</summary>
+    private static void EnterCave(Runtime runtime, string name, float delta)
+    {
+        var cave = runtime.FindAll<World.Caves.DungeonObject>().FirstOrDefault(c => c.Owner.Name == name)
+            ?? throw new ArgumentException($"The stage has no cave named '{name}'.", nameof(name));
+        cave.OnEnter();
+        for (var i = 0; i < 60; i++)
+        {
+            runtime.Step(delta);
+        }
+
+        if (PlayerObject.Instance is { } druid)
+        {
+            druid.UnitMaxHP = druid.UnitHP = 1_000_000;
+        }
+
+        Console.WriteLine($"{name}: {(cave.dungeonAnimalObject is { } leader ? $"{leader.UnitData.UniqueID} with {cave.dungoenChildAnimalObject.Length} followers" : "no herd")} in the room");
     }
 }

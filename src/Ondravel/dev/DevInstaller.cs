@@ -29,6 +29,7 @@ public static class DevInstaller
         MapScenes.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
+        CaveScenes.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
@@ -37,5 +38,6 @@ public static class DevInstaller
         FieldFeaturesScript.Register(scripts);
         PauseMapScript.Register(scripts);
         TutorialScript.Register(scripts);
+        CaveWalkScript.Register(scripts);
     }
 }

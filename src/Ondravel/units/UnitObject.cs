@@ -151,9 +151,10 @@ public partial class UnitObject : Behaviour
             {
                 SaveStartScale = Transform.LocalScale;
             }
-
-            StartScale = SaveStartScale;
         }
+
+        // A pooled copy comes back at its own size, whatever size its last use gave it.
+        StartScale = SaveStartScale;
 
         if (renderer is not null)
         {

@@ -54,6 +54,8 @@ public sealed record MapData
     /// <summary>The camp's door, portal and pen; only the home map has them.</summary>
     public HomeLayoutData? Home { get; init; }
 
+    public IReadOnlyList<MapCaveData> Caves { get; init; } = [];
+
     public MapLandmarkData? HomeLandmark => Landmarks.FirstOrDefault(l => l.Kind == LandmarkKind.Home);
 
     /// <summary>The ground kind painted at a point: the last region holding it, else the base ground.</summary>

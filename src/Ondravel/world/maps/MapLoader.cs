@@ -91,6 +91,7 @@ public static partial class MapLoader
             Decor = ReadDecor(root, ctx),
             Features = ReadFeatures(root, ctx),
             Home = ReadHome(root, ctx),
+            Caves = ReadCaves(root, source, bounds),
         };
     }
 

@@ -51,6 +51,7 @@ public static class StageScenes
         var map = MapLoader.LoadShipped(Names[index]);
         var registry = map is null ? null : MapBuilder.Build(runtime, map);
         Features.FeatureBuilder.Place(runtime, registry);
+        Caves.CaveBuilder.Place(play, map);
         if (map is null)
         {
             Log.Error($"{Names[index]}: its map did not load; the stage opens as a bare field.");

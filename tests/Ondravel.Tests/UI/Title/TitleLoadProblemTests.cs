@@ -27,12 +27,15 @@ public sealed class TitleLoadProblemTests : IDisposable
         using (var first = new TitleRig(_folder))
         {
             first.Profile.IsOpening = true;
+            // Each save reaches the disk before the next: the writer may fold saves that queue together.
             first.Profile.UserGold = 4200;
             first.Profile.SaveData();
             first.Frames(1);
+            first.SettleSaves();
             first.Profile.UserGold = 4300;
             first.Profile.SaveData();
             first.Frames(1);
+            first.SettleSaves();
         }
 
         var path = Path.Combine(_folder, damaged);

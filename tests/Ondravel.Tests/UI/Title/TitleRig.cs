@@ -89,6 +89,9 @@ internal sealed class TitleRig : IDisposable
         }
     }
 
+    /// <summary>Waits until every save asked for so far is on disk.</summary>
+    public void SettleSaves() => Runtime.GetService<PreferenceFlushSystem>().WaitForWrites();
+
     public void Dispose()
     {
         Runtime.SendQuit();
