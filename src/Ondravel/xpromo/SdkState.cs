@@ -48,6 +48,11 @@ public sealed class SdkState : IDisposable
     /// <summary>The install referrer last delivered by the host.</summary>
     public string referrer { get; set; } = "";
 
+    /// <summary>Slides and dots made since start-up and not yet hidden.</summary>
+    public int SlideCount { get; set; }
+
+    public int DotCount { get; set; }
+
     public SessionLifeCycle? session { get; set; }
 
     public CrossPromotion? crossPromotion { get; set; }

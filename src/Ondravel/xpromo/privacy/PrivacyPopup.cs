@@ -268,10 +268,11 @@ public sealed class PrivacyPopup : Behaviour
         descriptionText.Text = text;
         if (scrollMe is not null)
         {
-            var width = scrollMe.SizeDelta.X;
+            // The content stretches across the text box, so its width is the laid-out one.
+            var width = Math.Max(1f, scrollMe.Rect.Width);
             var layout = new TextLayout(UISystem.Of(Runtime).TextMeasurer);
             var height = descriptionText.LayoutIn(layout, new Vector2(width, 1_000_000f), 1f).Bounds.Height;
-            scrollMe.SizeDelta = new Vector2(width, height + 500f);
+            scrollMe.SizeDelta = new Vector2(scrollMe.SizeDelta.X, height + 500f);
         }
     }
 

@@ -29,7 +29,9 @@ public sealed class TextureLifeCycle : Behaviour
 
     public void load()
     {
-        restJob = PromotionData.crossPromotionData.resourceUrl.Length;
+        // A picture promotion shows only its first address, so only that one can finish loading.
+        var data = PromotionData.crossPromotionData;
+        restJob = data.type == PromotionType.IMAGE ? Math.Min(1, data.resourceUrl.Length) : data.resourceUrl.Length;
         invokeFailAction = false;
         state = TextureLifeCycleStatus.LOAD;
     }
