@@ -23,7 +23,8 @@ public sealed class LoopbackPromotionServer : IDisposable
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         Host = $"http://127.0.0.1:{Port}";
-        Route = route ?? new PromotionRoutes(Host).Answer;
+        Routes = route is null ? new PromotionRoutes(Host) : null;
+        Route = route ?? Routes!.Answer;
         _accepting = Task.Run(AcceptLoop);
     }
 
@@ -31,6 +32,9 @@ public sealed class LoopbackPromotionServer : IDisposable
 
     /// <summary>Scheme, host and port, with no trailing "/": what the SDK's host setting takes.</summary>
     public string Host { get; }
+
+    /// <summary>The protocol's own answers, when the server was made without a route of its own.</summary>
+    public PromotionRoutes? Routes { get; }
 
     /// <summary>Answers a request target (path and query, as sent).</summary>
     public Func<string, ServerReply> Route { get; set; }

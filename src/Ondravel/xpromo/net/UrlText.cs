@@ -10,8 +10,8 @@ public static class UrlText
     {
         var text = Uri.EscapeDataString(value ?? "");
 
-        // "." and ".." survive escaping and would be folded away by the address parser.
-        return text.Trim('.').Length == 0 && text.Length > 0 ? text.Replace(".", "%2E", StringComparison.Ordinal) : text;
+        // "." and ".." would be folded away as path steps even when escaped once; the server sees them escaped twice.
+        return text.Trim('.').Length == 0 && text.Length > 0 ? text.Replace(".", "%252E", StringComparison.Ordinal) : text;
     }
 
     public static string QueryValue(string? value) => Uri.EscapeDataString(value ?? "");
