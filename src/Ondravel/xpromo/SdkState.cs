@@ -80,6 +80,9 @@ public sealed class SdkState : IDisposable
     /// <summary>The plain store the SDK's keys live in; null in a runtime without storage.</summary>
     public PreferenceStore? Prefs => Runtime.TryGetService<PreferenceStore>();
 
+    /// <summary>Asks for the SDK's keys to be written at the end of the frame, so a crash cannot lose them.</summary>
+    public void SavePrefs() => Prefs?.Save();
+
     /// <summary>The cache folder: "cache" in the data folder, else in the temporary folder.</summary>
     public string CachePath
     {

@@ -67,7 +67,11 @@ public sealed class UUIDLoader : HttpsClient
 
     public void onGetUrl(string address) => sendGETRequest(address, isResponseJson: true);
 
-    public static void saveUUID() => SdkState.Current.Prefs?.SetString(PREF_UUID, uuid);
+    public static void saveUUID()
+    {
+        SdkState.Current.Prefs?.SetString(PREF_UUID, uuid);
+        SdkState.Current.SavePrefs();
+    }
 
     protected internal override void onGETResponseSuccess(JsonObject json)
     {

@@ -143,6 +143,7 @@ public sealed class PrivacyPopup : Behaviour
     public void hideSelf()
     {
         SdkState.Of(Runtime).Prefs?.SetInt(CrossPromotion.PREF_AGREEMENT, 1);
+        SdkState.Of(Runtime).SavePrefs();
         hideSelfWithoutThirdparties();
         if (thirdParties is { ActiveSelf: false })
         {
@@ -254,6 +255,7 @@ public sealed class PrivacyPopup : Behaviour
         }
 
         SdkState.Of(Runtime).Prefs?.SetInt(PRIVACY_POLICY_VERSION, version);
+        SdkState.Of(Runtime).SavePrefs();
     }
 
     private void replaceDescription(string text) => setText(PolicyText.Unescape(text));

@@ -113,6 +113,7 @@ public sealed class TurnOnOffWindow : Behaviour
         if (hasFinished)
         {
             SdkState.Of(Runtime).Prefs?.SetInt(CrossPromotion.PREF_AGREEMENT, 1);
+            SdkState.Of(Runtime).SavePrefs();
             privatyPopup?.invokeHide();
         }
     }

@@ -34,6 +34,8 @@ public static class BadgePoolCacher
             prefs.SetString(KeyOf(PREF_BADGE_ICON_URL, i), pool[i].iconUrl);
             prefs.SetString(KeyOf(PREF_BADGE_STORE_URL, i), pool[i].storeUrl);
         }
+
+        prefs.Save();
     }
 
     public static BadgeData[] load()

@@ -34,6 +34,8 @@ public sealed class Deleter : Behaviour
             {
                 prefs.DeleteKey(key);
             }
+
+            prefs.Save();
         }
 
         if (imageCache)

@@ -26,6 +26,7 @@ public sealed class Interstitial : Behaviour
 
             _interval = value;
             SdkState.Of(Runtime).Prefs?.SetInt(PREF_LAST_INTERVAL_FROM_SERVER, value);
+            SdkState.Of(Runtime).SavePrefs();
         }
     }
 
