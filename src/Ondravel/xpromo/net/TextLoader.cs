@@ -42,6 +42,14 @@ public sealed class TextLoader : HttpsClient
 
     protected internal override void onGETResponseSuccess(JsonObject json)
     {
+        // A reply of the wrong shape is treated as no reply: it must never count as consent.
+        if (!PrivacyReply.IsWellFormed(json))
+        {
+            Logger.error("Privacy reply is malformed.");
+            onGETResponseFail();
+            return;
+        }
+
         popup?.parseData(json);
         base.onGETResponseSuccess(json);
         _onReceieveText?.Invoke(true);

@@ -3,8 +3,8 @@ using Ondravel.Engine;
 namespace Ondravel.XPromo.Session;
 
 /// <summary>
-/// The desktop has no advertising id: the engine request answers "unsupported", the plugin
-/// the zero id. Tracking counts as allowed unless a developer turns it off, or the turn-on
+/// The desktop has no advertising id: the engine request answers "unsupported" with no id, the
+/// plugin the zero id. Tracking counts as allowed unless a developer turns it off, or the turn-on
 /// window would wait for ever.
 /// </summary>
 public sealed class DesktopAdvertisingId : IAdvertisingIdSource
@@ -20,7 +20,8 @@ public sealed class DesktopAdvertisingId : IAdvertisingIdSource
     public void RequestAdvertisingId(Runtime runtime, Action<string, bool, string> answer)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.MainThread.Post(() => answer("", false, "unsupported"));
+        // The same flag as the plugin's, so the two answers never disagree about tracking.
+        runtime.MainThread.Post(() => answer("", isTrackingEnabled, "unsupported"));
     }
 
     public void initialize(Runtime runtime)
