@@ -31,6 +31,12 @@ public sealed class SdkState : IDisposable
     /// <summary>How long one request may take before it counts as failed.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>Stands in for the network when set before the first request (tests).</summary>
+    public HttpMessageHandler? Handler { get; set; }
+
+    /// <summary>Requests sent whose replies have not been handled yet.</summary>
+    public int RequestsInFlight { get; internal set; }
+
     public string uuid { get; set; } = "";
 
     public string advertisingId { get; set; } = "";
@@ -94,7 +100,7 @@ public sealed class SdkState : IDisposable
     }
 
     /// <summary>The SDK's own client: its addresses are absolute, so it never borrows another server's base.</summary>
-    public HttpService Http => _http ??= new HttpService(Runtime.MainThread, null, Timeout);
+    public HttpService Http => _http ??= new HttpService(Runtime.MainThread, null, Timeout, Handler);
 
     public void Dispose() => _http?.Dispose();
 }

@@ -49,7 +49,7 @@ public static class PngDecoder
         {
             var length = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at));
             var kind = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
-            if (length > (uint)(file.Length - at - 12))
+            if (length > (long)file.Length - at - 12)
             {
                 return false;
             }

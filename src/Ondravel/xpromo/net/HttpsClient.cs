@@ -81,7 +81,13 @@ public class HttpsClient : Behaviour
     protected IEnumerator getRoutine(bool isResponseJson)
     {
         HttpReply? reply = null;
-        SdkState.Of(Runtime).Http.Get(url, null, r => reply = r);
+        var state = SdkState.Of(Runtime);
+        state.RequestsInFlight++;
+        state.Http.Get(url, null, r =>
+        {
+            state.RequestsInFlight--;
+            reply = r;
+        });
         while (reply is null)
         {
             yield return null;
@@ -117,7 +123,13 @@ public class HttpsClient : Behaviour
     protected IEnumerator textureRoutine(string imageUrl)
     {
         HttpReply? reply = null;
-        SdkState.Of(Runtime).Http.GetBytes(imageUrl, null, r => reply = r);
+        var state = SdkState.Of(Runtime);
+        state.RequestsInFlight++;
+        state.Http.GetBytes(imageUrl, null, r =>
+        {
+            state.RequestsInFlight--;
+            reply = r;
+        });
         while (reply is null)
         {
             yield return null;

@@ -22,11 +22,43 @@ public static class JsonRead
 
         try
         {
-            return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 64 }) as JsonObject;
+            var json = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 64 }) as JsonObject;
+
+            // Names and strings are decoded lazily; one with a broken escape would throw later, at a reader.
+            Touch(json);
+            return json;
         }
         catch (JsonException)
         {
             return null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static void Touch(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (_, child) in obj)
+                {
+                    Touch(child);
+                }
+
+                break;
+            case JsonArray array:
+                foreach (var child in array)
+                {
+                    Touch(child);
+                }
+
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                _ = value.GetValue<string>();
+                break;
         }
     }
 
@@ -40,11 +72,11 @@ public static class JsonRead
         }
 
         double number;
-        if (value.TryGetValue<double>(out var d))
+        if (TryGet<double>(value, out var d))
         {
             number = d;
         }
-        else if (value.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed))
+        else if (TryGet<string>(value, out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed))
         {
             number = parsed;
         }
@@ -62,10 +94,24 @@ public static class JsonRead
     }
 
     public static string? String(JsonNode? node) =>
-        node is JsonValue value && value.TryGetValue<string>(out var s) ? s : null;
+        node is JsonValue value && TryGet<string>(value, out var s) ? s : null;
 
     public static bool? Bool(JsonNode? node) =>
-        node is JsonValue value && value.TryGetValue<bool>(out var b) ? b : null;
+        node is JsonValue value && TryGet<bool>(value, out var b) ? b : null;
+
+    /// <summary>Like the node's own TryGetValue, but a string with a broken escape (a lone surrogate) reads as absent instead of throwing.</summary>
+    public static bool TryGet<T>(JsonValue value, out T result)
+    {
+        try
+        {
+            return value.TryGetValue(out result!);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException)
+        {
+            result = default!;
+            return false;
+        }
+    }
 
     public static string[] Strings(JsonNode? node) =>
         node is JsonArray array ? array.Select(String).Where(s => s is not null).Select(s => s!).ToArray() : [];

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Ondravel.XPromo.Net;
 
 namespace Ondravel.XPromo.Privacy;
 
@@ -13,10 +14,10 @@ public static class PrivacyReply
     public static bool IsWellFormed(JsonObject json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return IsKind(json, "success", v => v.TryGetValue<bool>(out _))
-            && IsKind(json, "accepted", v => v.TryGetValue<bool>(out _))
-            && IsKind(json, "version", v => v.TryGetValue<double>(out var d) && double.IsFinite(d))
-            && IsKind(json, PrivacyPopup.PRIVACY_POLICY, v => v.TryGetValue<string>(out var s) && s.Length <= MaxPolicyChars);
+        return IsKind(json, "success", v => JsonRead.TryGet<bool>(v, out _))
+            && IsKind(json, "accepted", v => JsonRead.TryGet<bool>(v, out _))
+            && IsKind(json, "version", v => JsonRead.TryGet<double>(v, out var d) && double.IsFinite(d))
+            && IsKind(json, PrivacyPopup.PRIVACY_POLICY, v => JsonRead.TryGet<string>(v, out var s) && s.Length <= MaxPolicyChars);
     }
 
     private static bool IsKind(JsonObject json, string key, Func<JsonValue, bool> test) =>
