@@ -87,13 +87,13 @@ public class ViewsAndTweensTests
         rig.StepUntilRequests(3, "the view report");
         Assert.Contains("/v3/l/19690502/dev-1/e/i/42?rid=7", rig.Server.Requests);
         Assert.Contains("/img/promo-42.png", rig.Server.Requests);
-        var picture = rig.Runtime.Find("Image")!;
+        var picture = rig.Runtime.Find("PromotionImage")!;
         Assert.StartsWith(Ondravel.XPromo.Cache.PictureSprites.Prefix, picture.GetComponent<Image>()!.Sprite);
-        Assert.False(rig.Runtime.Find("TypeSlide") is { ActiveSelf: true });
+        Assert.False(SdkTree.Find(rig.Runtime, "TypeSlide") is { ActiveSelf: true });
 
         rig.Runtime.StepFrames(40, SdkRig.Frame);
         Assert.True(picture.GetComponent<Image>()!.RaycastTarget);
-        var typeImage = rig.Runtime.Find("TypeImage")!;
+        var typeImage = SdkTree.Find(rig.Runtime, "TypeImage")!;
         promotion.Owner.GetComponent<CrossPromotionUIEventHandler>()!.onHide();
         rig.Runtime.StepFrames(40, SdkRig.Frame);
         Assert.False(typeImage.ActiveSelf);
@@ -111,13 +111,13 @@ public class ViewsAndTweensTests
         SessionLifeCycle.initializeCrossPromotionSession();
         rig.StepUntil(() => promotion.state == CrossPromotionStatus.SHOW, "the strip to show");
 
-        var slides = rig.Runtime.Find("Content")!.GetComponentsInChildren<SlideView>();
+        var slides = SdkTree.Find(rig.Runtime, "Content")!.GetComponentsInChildren<SlideView>();
         Assert.Equal([1200f, 0f, -1200f], slides.Select(s => RectTransform.Of(s.Owner).AnchoredPosition.X));
         Assert.Equal(host + "/img/s3.png", slides[0].Owner.GetComponent<TextureLoader>()!.imageUrl);
-        var dots = rig.Runtime.Find("Navigation")!.GetComponentsInChildren<NavigationView>();
+        var dots = SdkTree.Find(rig.Runtime, "Navigation")!.GetComponentsInChildren<NavigationView>();
         Assert.Equal([82f, 0f, -82f], dots.Select(d => RectTransform.Of(d.Owner).AnchoredPosition.X));
-        Assert.Equal(new Vector2(3 * 1200 + 50, 300), RectTransform.Of(rig.Runtime.Find("Content")!).SizeDelta);
-        Assert.False(rig.Runtime.Find("TypeImage") is { ActiveSelf: true });
+        Assert.Equal(new Vector2(3 * 1200 + 50, 300), RectTransform.Of(SdkTree.Find(rig.Runtime, "Content")!).SizeDelta);
+        Assert.False(SdkTree.Find(rig.Runtime, "TypeImage") is { ActiveSelf: true });
     }
 
     private sealed class FloatNear : IEqualityComparer<float>

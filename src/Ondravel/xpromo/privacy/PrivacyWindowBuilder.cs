@@ -46,6 +46,7 @@ public static class PrivacyWindowBuilder
         var frame = UIKit.Box("Frame", root, new Vector2(920f, 600f));
         UIKit.Framed(runtime, frame, FrameColor, 18);
         frame.Owner.Transform.LocalScale = Vector3.Zero;
+        frame.Owner.AddComponent<HideWhenFlat>();
         popup.showFrameScaleTweener = Grow(frame, 0.5f);
         UIKit.Label(UIKit.Box("Title", frame, new Vector2(840f, 60f), new Vector2(0f, 250f)), "Privacy Policy", 36, Ink);
 
@@ -69,6 +70,7 @@ public static class PrivacyWindowBuilder
         var wait = UIKit.Box("WaitFrame", root, new Vector2(780f, 400f));
         UIKit.Framed(runtime, wait, FrameColor, 18);
         wait.Owner.Transform.LocalScale = Vector3.Zero;
+        wait.Owner.AddComponent<HideWhenFlat>();
         var waitTween = Grow(wait, 0.5f);
         popup.showWaitFrameScaleTweener = waitTween;
         popup.waitPopupGO = wait.Owner;
@@ -96,6 +98,7 @@ public static class PrivacyWindowBuilder
         var rect = UIKit.Box("TurnOnOffWindow", root, new Vector2(780f, 440f));
         UIKit.Framed(runtime, rect, FrameColor, 18);
         rect.Owner.Transform.LocalScale = Vector3.Zero;
+        rect.Owner.AddComponent<HideWhenFlat>();
         var window = rect.Owner.AddComponent<TurnOnOffWindow>();
         (window.privatyPopup, window.uuidLoader, window.butWaitScaleTweener) = (popup, uuidLoader, waitTween);
         window.scaleTweener = Grow(rect, 0.5f);
@@ -105,16 +108,27 @@ public static class PrivacyWindowBuilder
         window.instruction = UIKit.Label(UIKit.Box("TurnInstruction", rect, new Vector2(700f, 60f), new Vector2(0f, 0f)), "", 22, Agree);
         window.instruction.Wrap = true;
         var spinner = UIKit.Box("Loading", rect, new Vector2(56f, 56f), new Vector2(0f, -75f));
-        UIKit.Image(spinner, Color.White.WithAlpha(0f), UIKit.Sprite(rect.Owner, "vantrel-spinner", 56, 56, c =>
-        {
-            c.FillCircle(27.5f, 27.5f, 27f, Color.ParseHex("#C9C9C9"));
-            c.FillCircle(27.5f, 27.5f, 18f, Color.Clear);
-            c.FillRect(0, 0, 28, 28, Color.Clear);
-            c.FillCircle(27.5f, 6f, 6f, Agree);
-        }));
+        UIKit.Image(spinner, Color.White.WithAlpha(0f), UIKit.Sprite(rect.Owner, "vantrel-spinner", 56, 56, Ring));
         window.loading = spinner.Owner.AddComponent<RotateTween>();
         UIKit.FlatButton("TurnBackButton", rect, new Vector2(0f, -160f), new Vector2(260f, 66f), Decline, "BACK", 26, window.backToPreviousWindow);
         return window;
+    }
+
+    /// <summary>A grey ring with a green head: the spinner.</summary>
+    private static void Ring(Engine.Rendering.PixelCanvas canvas)
+    {
+        for (var y = 0; y < canvas.Height; y++)
+        {
+            for (var x = 0; x < canvas.Width; x++)
+            {
+                var (dx, dy) = (x - 27.5f, y - 27.5f);
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d is >= 19f and <= 27f)
+                {
+                    canvas.SetPixel(x, y, dy < -8f && MathF.Abs(dx) < 10f ? Agree : Color.ParseHex("#C9C9C9"));
+                }
+            }
+        }
     }
 
     private static ScaleTween Grow(RectTransform rect, float duration)

@@ -85,7 +85,7 @@ public sealed class CenterOnChild : Behaviour
             return;
         }
 
-        var slides = Runtime.Find("Content")?.GetComponentsInChildren<SlideView>(includeInactive: true) ?? [];
+        var slides = SdkTree.Find(Runtime, "Content")?.GetComponentsInChildren<SlideView>(includeInactive: true) ?? [];
         contents = [null, .. slides.Select(s => (RectTransform?)RectTransform.Of(s.Owner))];
     }
 }

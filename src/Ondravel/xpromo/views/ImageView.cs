@@ -84,5 +84,5 @@ public sealed class ImageView : ResponsiveView
         }
     }
 
-    private void hideRoot() => Runtime.Find("TypeImage")?.GetComponent<Hider>()?.hide();
+    private void hideRoot() => SdkTree.Find(Runtime, "TypeImage")?.GetComponent<Hider>()?.hide();
 }

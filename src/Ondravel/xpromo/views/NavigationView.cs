@@ -38,7 +38,7 @@ public sealed class NavigationView : View
     {
         base.OnStart();
         var n = PromotionData.crossPromotionData.resourceUrl.Length;
-        if (Runtime.Find("Navigation") is { } navigation)
+        if (SdkTree.Find(Runtime, "Navigation") is { } navigation)
         {
             Transform.SetParent(navigation.Transform, keepWorld: false);
         }
@@ -59,7 +59,7 @@ public sealed class NavigationView : View
             showColorTweener.startDelay = delay;
         }
 
-        if (Runtime.Find("TypeSlide")?.GetComponentInChildren<CenterOnChild>(includeInactive: true) is { } centre)
+        if (SdkTree.Find(Runtime, "TypeSlide")?.GetComponentInChildren<CenterOnChild>(includeInactive: true) is { } centre)
         {
             centre.onChangeCenterContent += onCenterChange;
         }

@@ -47,7 +47,7 @@ public static class PromotionViewBuilder
         (hider.type, hider.crossPromotion, hider.session) = (PromotionType.IMAGE, promotion, session);
         Background(typeRoot, PromotionType.IMAGE);
 
-        var picture = UIKit.Box("Image", typeRoot, new Vector2(1400f, 1000f));
+        var picture = UIKit.Box("PromotionImage", typeRoot, new Vector2(1400f, 1000f));
         var image = Quiet(UIKit.Image(picture, View.NOT_VISIBLE));
         var loader = picture.Owner.AddComponent<TextureLoader>();
         var scale = ShowScale(picture, 0.5f);
@@ -124,7 +124,7 @@ public static class PromotionViewBuilder
 
     private static void Close(RectTransform typeRoot, PromotionType type, Vector2 position, CrossPromotion promotion)
     {
-        var frame = UIKit.Box("CloseButton", typeRoot, new Vector2(110f, 110f), position);
+        var frame = UIKit.Box("PromotionCloseButton", typeRoot, new Vector2(110f, 110f), position);
         var image = Quiet(UIKit.Image(frame, View.NOT_VISIBLE, UIKit.Sprite(frame.Owner, "vantrel-close", 48, 48, c => c.FillCircle(23.5f, 23.5f, 23f, Color.White))));
         var button = frame.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
@@ -134,7 +134,7 @@ public static class PromotionViewBuilder
         var view = mark.Owner.AddComponent<ButtonView>();
         (view.type, view.showScaleTweener, view.showColorTweener) = (type, ShowScale(mark, 0.4f), ShowColor(mark, 0.4f));
         (view.horizontalInitSize, view.verticalInitSize) = (new Vector2(110f, 110f), new Vector2(110f, 110f));
-        view.showColorTweener!.toColor = Color.ParseHex("#333333");
+        view.showColorTweener!.toColor = Color.White;
     }
 
     private static ScaleTween ShowScale(RectTransform rect, float duration)

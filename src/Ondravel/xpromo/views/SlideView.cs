@@ -41,7 +41,7 @@ public sealed class SlideView : View
         base.OnStart();
         var data = PromotionData.crossPromotionData;
         var n = data.resourceUrl.Length;
-        if (Runtime.Find("Content") is { } content)
+        if (SdkTree.Find(Runtime, "Content") is { } content)
         {
             Transform.SetParent(content.Transform, keepWorld: false);
         }
@@ -100,7 +100,7 @@ public sealed class SlideView : View
         instanceNum -= 1;
         if (instanceNum == 0)
         {
-            Runtime.Find("TypeSlide")?.GetComponent<Hider>()?.hide();
+            SdkTree.Find(Runtime, "TypeSlide")?.GetComponent<Hider>()?.hide();
         }
     }
 }
