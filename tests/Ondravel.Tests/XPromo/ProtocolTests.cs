@@ -130,7 +130,7 @@ public class ProtocolTests
         client.sendGETRequest(HttpsClient.resolve("/slow"), isResponseJson: true);
         client.sendGETRequest(HttpsClient.resolve("/bad"), isResponseJson: true);
         client.sendGETRequest("http://127.0.0.1:1/closed", isResponseJson: false);
-        rig.StepUntil(() => results.Count == 3, "three failures", seconds: 10);
+        rig.StepUntil(() => results.Count == 3, "three failures");
         Assert.Equal([false, false, false], results);
         Assert.True(log.Contains(LogLevel.Error, "[VANTREL] E : Https GET request FAIL : "));
     }

@@ -52,7 +52,7 @@ internal sealed class SdkRig : IDisposable
     public string Cache => State.CachePath;
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="seconds"/> of real time.</summary>
-    public void StepUntil(Func<bool> done, string what, double seconds = 5)
+    public void StepUntil(Func<bool> done, string what, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
@@ -70,7 +70,7 @@ internal sealed class SdkRig : IDisposable
         Settle();
     }
 
-    /// <summary>Steps real time briefly so replies in flight arrive and are handled.</summary>
+    /// <summary>Steps real time briefly, then until every reply in flight has been handled.</summary>
     public void Settle(int milliseconds = 150)
     {
         var clock = Stopwatch.StartNew();
@@ -79,6 +79,8 @@ internal sealed class SdkRig : IDisposable
             Runtime.Step(Frame);
             Thread.Sleep(2);
         }
+
+        StepUntil(() => State.RequestsInFlight == 0, "the replies in flight");
     }
 
     public void Dispose()

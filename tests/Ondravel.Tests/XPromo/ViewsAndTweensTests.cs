@@ -93,6 +93,9 @@ public class ViewsAndTweensTests
 
         rig.Runtime.StepFrames(40, SdkRig.Frame);
         Assert.True(picture.GetComponent<Image>()!.RaycastTarget);
+        picture.GetComponent<Button>()!.Clicked.Invoke("test");
+        rig.StepUntilRequests(4, "the click report");
+        Assert.Equal("/v3/l/19690502/dev-1/c/i/42?rid=7", rig.Server.Requests[^1]);
         var typeImage = SdkTree.Find(rig.Runtime, "TypeImage")!;
         promotion.Owner.GetComponent<CrossPromotionUIEventHandler>()!.onHide();
         rig.Runtime.StepFrames(40, SdkRig.Frame);

@@ -57,8 +57,8 @@ public static class PromotionViewBuilder
         (view.horizontalInitSize, view.verticalInitSize) = (new Vector2(1400f, 1000f), new Vector2(1000f, 1400f));
         var button = picture.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.Clicked.Add(() => promotion.Owner.GetComponent<CrossPromotionUIEventHandler>()?.onImageTypeClick());
-        Close(typeRoot, PromotionType.IMAGE, new Vector2(760f, 560f), promotion);
+        picture.Owner.AddComponent<CheckButtonEventBinder>().type = PromotionType.IMAGE;
+        Close(typeRoot, PromotionType.IMAGE, new Vector2(760f, 560f));
     }
 
     private static void BuildSlide(RectTransform root, CrossPromotion promotion, SessionLifeCycle? session)
@@ -82,7 +82,7 @@ public static class PromotionViewBuilder
         var dot = UIKit.Sprite(typeRoot.Owner, "vantrel-dot", 24, 24, c => c.FillCircle(11.5f, 11.5f, 11f, Color.White));
         typeRoot.Owner.AddComponent<SlideGenerator>().template = () => Slide(content);
         typeRoot.Owner.AddComponent<SlideGenerator>().template = () => Dot(navigation, dot);
-        Close(typeRoot, PromotionType.SLIDE, new Vector2(1000f, 560f), promotion);
+        Close(typeRoot, PromotionType.SLIDE, new Vector2(1000f, 560f));
     }
 
     private static SceneObject Slide(RectTransform content)
@@ -122,13 +122,13 @@ public static class PromotionViewBuilder
         (view.type, view.tweener) = (type, tween);
     }
 
-    private static void Close(RectTransform typeRoot, PromotionType type, Vector2 position, CrossPromotion promotion)
+    private static void Close(RectTransform typeRoot, PromotionType type, Vector2 position)
     {
         var frame = UIKit.Box("PromotionCloseButton", typeRoot, new Vector2(110f, 110f), position);
         var image = Quiet(UIKit.Image(frame, View.NOT_VISIBLE, UIKit.Sprite(frame.Owner, "vantrel-close", 48, 48, c => c.FillCircle(23.5f, 23.5f, 23f, Color.White))));
         var button = frame.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.Clicked.Add(() => promotion.Owner.GetComponent<CrossPromotionUIEventHandler>()?.onHide());
+        frame.Owner.AddComponent<XButtonEventBinder>();
         var mark = UIKit.Fill("Mark", frame);
         UIKit.Label(mark, "X", 56, View.NOT_VISIBLE);
         var view = mark.Owner.AddComponent<ButtonView>();
