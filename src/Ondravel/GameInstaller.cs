@@ -57,5 +57,6 @@ public static class GameInstaller
         World.SceneFlow.Register(runtime);
         World.Home.HomeScenes.Register(runtime);
         World.Stage.StageScenes.Register(runtime);
+        XPromo.VantrelInstaller.InstallIfConfigured(runtime);
     }
 }

@@ -5,7 +5,7 @@ namespace Ondravel.XPromo;
 
 /// <summary>
 /// One report to the promotion server, added to the reporting object. Without a device id
-/// (always on the desktop, which has no advertising id) nothing is sent and a warning is logged.
+/// (always while no promotion server is set) nothing is sent and a warning is logged.
 /// </summary>
 public sealed class VantrelTracker : Behaviour
 {
@@ -44,7 +44,14 @@ public sealed class VantrelTracker : Behaviour
             return;
         }
 
-        // The desktop never has a device id, so this is chatter for a developer, not a fault.
-        Log.Debug(WarningPrefix + NoUUIDWarning);
+        // Without a promotion server there is never a device id, so this is chatter for a developer.
+        if (SdkState.Of(Runtime).Host.Length == 0)
+        {
+            Log.Debug(WarningPrefix + NoUUIDWarning);
+        }
+        else
+        {
+            Logger.warning(NoUUIDWarning);
+        }
     }
 }

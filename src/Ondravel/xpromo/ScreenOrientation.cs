@@ -1,0 +1,7 @@
+namespace Ondravel.XPromo;
+
+public enum ScreenOrientation
+{
+    VERTICAL = 0,
+    HORIZONTAL = 1,
+}

@@ -1,0 +1,11 @@
+namespace Ondravel.XPromo.Promotion;
+
+public enum CrossPromotionStatus
+{
+    INIT = 0,
+    LOAD_SUCCESS = 1,
+    LOAD_FAIL = 2,
+    SHOW = 3,
+    HIDE = 4,
+    DESTROY = 5,
+}

@@ -1,0 +1,10 @@
+namespace Ondravel.XPromo.Session;
+
+public enum SessionLifeCycleStatus
+{
+    INIT = 0,
+    UUID_SUCCESS = 1,
+    UUID_FAIL = 2,
+    ACCESS_SUCCESS = 3,
+    ACCESS_FAIL = 4,
+}
