@@ -61,7 +61,7 @@ public sealed class GachaBox : Behaviour
     {
         for (var t = 0f; t < ShakeSeconds; t += Runtime.Time.UnscaledDelta)
         {
-            Transform.LocalRotation = MathF.Sin(t * 40f) * 0.12f * (1f - (t / ShakeSeconds));
+            Transform.LocalRotation = MathF.Sin(t * 40f) * 8f * (1f - (t / ShakeSeconds));
             yield return null;
         }
 

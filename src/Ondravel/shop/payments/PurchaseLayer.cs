@@ -11,8 +11,9 @@ namespace Ondravel.Shop.Payments;
 /// once-only product the player owns is refused before any payment. The blocking veil is up while
 /// the store decides and comes down on every answer. A completed purchase grants through the
 /// shop window's result handler (or straight through the grant when no window is up); each store
-/// transaction grants once, even when the store delivers it twice or restores it later, because
-/// the granted transaction ids are kept in the plain store. A failed answer never grants.
+/// transaction grants once, even when the store delivers it twice, because the granted transaction
+/// ids are kept in the plain store. A restore gives back only once-only products the profile no
+/// longer owns. A failed answer never grants.
 /// </summary>
 public sealed class PurchaseLayer
 {
@@ -148,16 +149,18 @@ public sealed class PurchaseLayer
             return false;
         }
 
-        if (string.IsNullOrEmpty(result.TransactionId) || _ledger.Contains(result.TransactionId))
+        if (result.Restored)
+        {
+            // A restore gives back only a once-only product the profile has lost (its flag is the
+            // proof); goods used up stay used up, and a pack still owned is not paid twice.
+            if (!product.OnceOnly || UIServices.Profile(_runtime) is not { } owner || IsOwned(owner, product))
+            {
+                return false;
+            }
+        }
+        else if (string.IsNullOrEmpty(result.TransactionId) || _ledger.Contains(result.TransactionId))
         {
             Log.Info($"Delivery of {product.Code} ({result.TransactionId}) was granted before, or carries no transaction; nothing granted.");
-            return false;
-        }
-
-        if (result.Restored && (!product.OnceOnly || (UIServices.Profile(_runtime) is { } owner && IsOwned(owner, product))))
-        {
-            // Only what can be lost by a new install comes back; goods used up stay used up.
-            Remember(result.TransactionId);
             return false;
         }
 
