@@ -40,6 +40,7 @@ public static class HomeSpots
         ArgumentNullException.ThrowIfNull(spots);
         var ui = managers.AddComponent<UIManager>();
         ui.inAppShopUI = Shop.View.InAppShopView.Build(runtime);
+        managers.AddComponent<Shop.Net.shopShow>();
         var root = new SceneObject(RootName, runtime);
         var built = new HashSet<HomeScreen>();
         foreach (var spot in spots)
