@@ -46,6 +46,9 @@ public class WinOHttpParent : Behaviour
     {
     }
 
+    /// <summary>A deactivated component's request ends with its routine; it may ask again when it is back.</summary>
+    protected override void OnDisable() => isLoadingData = false;
+
     private HttpServices? Begin()
     {
         if (isLoadingData)
