@@ -24,6 +24,7 @@ public sealed partial class InAppShopUI : UIScale
     public const string OpenSound = "ui 여는 소리";
 
     private PauseToken? _pause;
+    private bool _bound;
 
     public InAppShopUI()
     {
@@ -160,12 +161,22 @@ public sealed partial class InAppShopUI : UIScale
         Scroll(diaScroll, DiamondScroll);
     }
 
-    protected override void OnCreate()
+    /// <summary>
+    /// Makes this the window purchases are granted through and binds its result events (once).
+    /// The builder calls it, since a window made closed is created only when it first opens.
+    /// </summary>
+    public void MakeCurrent()
     {
         RuntimeState.Of<Slot>(Runtime).Window = this;
-        BindEvents();
-        currentTap = 0;
+        if (!_bound)
+        {
+            _bound = true;
+            BindEvents();
+            currentTap = 0;
+        }
     }
+
+    protected override void OnCreate() => MakeCurrent();
 
     protected override void OnEnable()
     {

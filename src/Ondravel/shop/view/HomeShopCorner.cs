@@ -16,7 +16,7 @@ namespace Ondravel.Shop.View;
 public static class HomeShopCorner
 {
     public const string CanvasName = "HomeShop Canvas";
-    public const int SortOrder = 50;
+    public const int SortOrder = 45;
     public static readonly Vector2 EggPatchOffset = new(3.5f, -2f);
     public static readonly Vector2 DropOffset = new(0f, 2.5f);
 

@@ -68,7 +68,7 @@ public static partial class InAppShopView
 
     private static Engine.Objects.SceneObject Extra(RectTransform card, string name, string icon, string amount)
     {
-        var rect = UIKit.Centered(name, card, new Vector2(60f, -25f), new Vector2(150f, 40f));
+        var rect = UIKit.Centered(name, card, new Vector2(90f, -25f), new Vector2(150f, 40f));
         ShopKit.Icon(rect, "icon", icon, new Vector2(-50f, 0f), 36f);
         UIKit.Label(UIKit.Centered("amount", rect, new Vector2(25f, 0f), new Vector2(100f, 40f)), amount, 26, UIKit.InkColor);
         return rect.Owner;

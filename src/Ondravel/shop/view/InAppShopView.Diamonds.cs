@@ -13,6 +13,32 @@ public static partial class InAppShopView
     private static void BuildDiamonds(Runtime runtime, InAppShopUI shop, RectTransform content)
     {
         var top = Gap;
+        top = Triple(content, top, "Material", i => (new[] { "ui_icon_mam", "ui_icon_rep", "ui_icon_bug" }[i], () => shop.OnBuyMaterial(i), "20", ShopKit.Diamond), (i, _, amount, _) =>
+        {
+            switch (i)
+            {
+                case 0: shop.productMamValueText = amount; break;
+                case 1: shop.productRepValueText = amount; break;
+                default: shop.productBugValueText = amount; break;
+            }
+        }, diamondPrice: true);
+
+        top = Triple(content, top, "Gacha", i => (new[] { MaskIcon, MaskIcon, PandaIcon }[i], new Action[] { shop.OnMaskGacha, shop.OnMasksGacha, shop.OnKFPandaPet }[i], new[] { "20", "180", "30" }[i], ShopKit.Diamond), (i, _, amount, _) =>
+        {
+            amount.Text = new[] { "One mask", "Ten masks", "Panda draw" }[i];
+            ShopKit.Localise(amount, amount.Text);
+        }, diamondPrice: true);
+
+        top = Triple(content, top, "Gold", i => ("ui_icon_gold", () => shop.OnBuyGold(i), new[] { "20", "100", "200" }[i], ShopKit.Diamond), (i, _, amount, _) =>
+        {
+            switch (i)
+            {
+                case 0: shop.gold1Text = amount; break;
+                case 1: shop.gold2Text = amount; break;
+                default: shop.gold3Text = amount; break;
+            }
+        }, diamondPrice: true);
+
         top = Triple(content, top, "Offer", i =>
         {
             var (icon, action) = i switch
@@ -44,32 +70,6 @@ public static partial class InAppShopView
                     break;
             }
         });
-
-        top = Triple(content, top, "Gold", i => ("ui_icon_gold", () => shop.OnBuyGold(i), new[] { "20", "100", "200" }[i], ShopKit.Diamond), (i, _, amount, _) =>
-        {
-            switch (i)
-            {
-                case 0: shop.gold1Text = amount; break;
-                case 1: shop.gold2Text = amount; break;
-                default: shop.gold3Text = amount; break;
-            }
-        }, diamondPrice: true);
-
-        top = Triple(content, top, "Material", i => (new[] { "ui_icon_mam", "ui_icon_rep", "ui_icon_bug" }[i], () => shop.OnBuyMaterial(i), "20", ShopKit.Diamond), (i, _, amount, _) =>
-        {
-            switch (i)
-            {
-                case 0: shop.productMamValueText = amount; break;
-                case 1: shop.productRepValueText = amount; break;
-                default: shop.productBugValueText = amount; break;
-            }
-        }, diamondPrice: true);
-
-        top = Triple(content, top, "Gacha", i => (new[] { MaskIcon, MaskIcon, PandaIcon }[i], new Action[] { shop.OnMaskGacha, shop.OnMasksGacha, shop.OnKFPandaPet }[i], new[] { "20", "180", "30" }[i], ShopKit.Diamond), (i, _, amount, _) =>
-        {
-            amount.Text = new[] { "One mask", "Ten masks", "Panda draw" }[i];
-            ShopKit.Localise(amount, amount.Text);
-        }, diamondPrice: true);
 
         content.SizeDelta = new Vector2(0f, top + Gap);
         _ = runtime;

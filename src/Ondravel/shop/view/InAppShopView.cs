@@ -32,6 +32,7 @@ public static partial class InAppShopView
         var canvas = UIKit.ScreenCanvas(obj, CanvasOrder);
         var root = UIKit.Fill("Root", canvas.RectTransform);
         var shop = root.Owner.AddComponent<InAppShopUI>();
+        shop.MakeCurrent();
         var back = UIKit.Image(UIKit.Fill("Back", root), UIKit.DimColor);
         shop.backPanel = back;
         var panel = UIKit.Centered("Panel", root, new Vector2(0f, -10f), new Vector2(1120f, 660f));
