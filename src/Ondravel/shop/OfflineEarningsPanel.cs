@@ -43,7 +43,7 @@ public static class OfflineEarningsPanel
         Caption(claim, ClaimKey);
         UIKit.Button(runtime, offer, "RewardBtnDouble", new Vector2(220f, 68f), new Vector2(125f, -50f), Color.ParseHex("#3F7FBF"), panel.RewardBtnDouble, out var twice);
         Caption(twice, DoubleKey);
-        UIKit.Button(runtime, card, "CloseBtn", new Vector2(220f, 68f), new Vector2(0f, -205f), UIKit.NoColor, panel.CloseUI, out var close);
+        UIKit.Button(runtime, card, "CloseBtn", new Vector2(220f, 68f), new Vector2(0f, -215f), UIKit.NoColor, panel.CloseUI, out var close);
         Caption(close, CloseKey);
         root.Owner.SetActive(false);
         return panel;

@@ -49,7 +49,8 @@ public static class SevenDayLoginPanel
 
         var claim = ShopKit.Button(card, "SevenDayClaim", new Vector2(-150f, -150f), new Vector2(240f, 68f), UIKit.YesColor, ClaimKey, login.BtnReward, fontSize: 26);
         var twice = ShopKit.Button(card, "SevenDayClaimAd", new Vector2(150f, -150f), new Vector2(240f, 68f), ShopKit.Cash, DoubleKey, login.BtnRewardTwo, fontSize: 22);
-        var cover = UIKit.Fill("BtnClickBlack", RectTransform.Of(twice.Button.Owner));
+        // Beside the button, not in it: a tap on the cover must not reach the button.
+        var cover = UIKit.Centered("BtnClickBlack", card, new Vector2(150f, -150f), new Vector2(240f, 68f));
         UIKit.Image(cover, new Color(0.3f, 0.3f, 0.3f, 0.85f));
         login.BtnClickBlack = cover.Owner;
         ShopKit.Button(card, "SevenDayClose", new Vector2(440f, 196f), new Vector2(110f, 50f), UIKit.NoColor, "CLOSE", login.CloseThisUI, fontSize: 20);

@@ -38,7 +38,7 @@ public static class EggArt
             }
 
             c.MarkChanged();
-            sprites.Register(Sprite, c);
+            sprites.Register(Sprite, c, pixelsPerUnit: 24f);
         }
 
         if (!runtime.Templates.Contains(TemplateName))

@@ -95,7 +95,8 @@ public static partial class InAppShopView
         ShopKit.Text(card, "name", title, new Vector2(-150f, 25f), new Vector2(360f, 40f), 28, ShopKit.Title);
         ShopKit.Text(card, "goods", goods, new Vector2(-80f, -22f), new Vector2(560f, 36f), 20, UIKit.InkColor);
         var claim = ShopKit.Button(card, button, new Vector2(390f, 0f), new Vector2(180f, 64f), ShopKit.Free, "Claim", () => shop.OnBuyCardPack(num), fontSize: 24);
-        var black = UIKit.Fill("Black", RectTransform.Of(claim.Button.Owner));
+        // Beside the button, not in it: a tap on the cover must not reach the button.
+        var black = UIKit.Centered(button + "Black", card, new Vector2(390f, 0f), new Vector2(180f, 64f));
         UIKit.Image(black, new Color(0f, 0f, 0f, 0.55f));
         ShopKit.Text(black, "done", "Claimed", Vector2.Zero, new Vector2(170f, 40f), 20, Color.White);
         black.Owner.SetActive(false);
