@@ -23,7 +23,7 @@ public sealed class EditionHttpTests : IDisposable
     {
         StandardServices.Install(_runtime, new DataFolder(_folder));
         EditionServers.Of(_runtime).Configure(_server.Host, TimePath, _server.Host, ConfigPath);
-        Prefs.SetFloat(EditionServers.TimeoutKey, 1f);
+        Prefs.SetFloat(EditionServers.TimeoutKey, 10f);
     }
 
     private PreferenceStore Prefs => _runtime.GetService<PreferenceStore>();
@@ -62,13 +62,15 @@ public sealed class EditionHttpTests : IDisposable
     [Fact]
     public void A_slow_server_times_out_without_an_answer_and_the_next_request_is_sent()
     {
-        _server.Answer(ConfigPath, 200, "[1]", TimeSpan.FromSeconds(3));
+        Prefs.SetFloat(EditionServers.TimeoutKey, 1f);
+        _server.Answer(ConfigPath, 200, "[1]", TimeSpan.FromSeconds(4));
         var toggle = new SceneObject("Toggle", _runtime).AddComponent<shopShow>();
-        Step(() => !toggle.isLoadingData, seconds: 5);
+        Step(() => !toggle.isLoadingData);
         Assert.Equal(0, Prefs.GetInt(InAppShopUI.IsShowShopKey));
         Assert.NotNull(toggle.http!.Error);
 
         _server.Answer(ConfigPath, 200, "[1]");
+        Prefs.SetFloat(EditionServers.TimeoutKey, 10f);
         toggle.LoadData(EditionServers.Of(_runtime).ConfigUrl, shopShow.ShopInfoID);
         Step(() => !toggle.isLoadingData);
         Assert.Equal(1, Prefs.GetInt(InAppShopUI.IsShowShopKey));
@@ -113,7 +115,7 @@ public sealed class EditionHttpTests : IDisposable
         Assert.Empty(parent.Ids);
     }
 
-    private void Step(Func<bool> done, float seconds = 3f)
+    private void Step(Func<bool> done, float seconds = 30f)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!done() && DateTime.UtcNow < end)

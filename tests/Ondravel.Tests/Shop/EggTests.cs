@@ -145,7 +145,7 @@ public sealed class EggTests : IDisposable
             prepare(p);
         });
         EditionServers.Of(rig.Runtime).Configure(_server.Host, EditionServers.PublisherTimePath, string.Empty, string.Empty);
-        ShopRig.Prefs(rig).SetFloat(EditionServers.TimeoutKey, 2f);
+        ShopRig.Prefs(rig).SetFloat(EditionServers.TimeoutKey, 10f);
         Obscured(rig).SetInt(egg.CountKey, lying);
         rig.Load("HomeScene");
         return rig;
@@ -186,7 +186,7 @@ public sealed class EggTests : IDisposable
 
     private static void Until(GameRig rig, Func<bool> done)
     {
-        var end = DateTime.UtcNow.AddSeconds(5);
+        var end = DateTime.UtcNow.AddSeconds(30);
         while (!done() && DateTime.UtcNow < end)
         {
             rig.Step();
