@@ -173,6 +173,10 @@ public static class ShopScript
         yield return script.Seconds(0.5f);
         script.Expect(profile.IsNewbiePack && profile.UserGold == gold + 3000 && profile.UserJewel == jewels + 100, "the newbie pack paid 3000 gold and 100 diamonds");
         yield return script.Shot("shop-06-pack-bought");
+        yield return script.Tap("PetTab");
+        yield return script.Seconds(0.5f);
+        script.Expect(InAppShopUI.Instance is { CurrentTab: 1 } shop && shop.petScroll!.Owner.ActiveSelf, "the pet tab shows the pets");
+        yield return script.Shot("shop-06b-pet-tab");
     }
 
     private static IEnumerator Draws(ScriptContext script, UserDataManager1 profile)
