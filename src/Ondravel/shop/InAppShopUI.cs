@@ -52,6 +52,9 @@ public sealed partial class InAppShopUI : UIScale
 
     public ScrollView? diaScroll { get; set; }
 
+    /// <summary>The pet tab's backdrop (it stands still).</summary>
+    public Decor.MeercatScrollBack? meercatScrollBack { get; set; }
+
     public int currentTap { get; private set; }
 
     /// <summary>The tab last selected (the same as <see cref="currentTap"/>).</summary>
@@ -115,6 +118,7 @@ public sealed partial class InAppShopUI : UIScale
             return;
         }
 
+        meercatScrollBack?.Stop();
         CheckInAppNotice();
         SetCompleteEvent(OnHidden);
         SetScrollsEnabled(false);
@@ -146,6 +150,11 @@ public sealed partial class InAppShopUI : UIScale
         }
 
         currentTap = _index;
+        if (_index == 1)
+        {
+            meercatScrollBack?.Play();
+        }
+
         UpdateUI();
     }
 
@@ -198,6 +207,7 @@ public sealed partial class InAppShopUI : UIScale
 
     private void OnShown()
     {
+        meercatScrollBack?.Play();
         SetScrollsEnabled(true);
         _pause ??= GamePause.Of(Runtime).Hold(nameof(InAppShopUI));
     }

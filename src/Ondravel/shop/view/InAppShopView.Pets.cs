@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ondravel.Data;
 using Ondravel.Engine;
+using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
 using Ondravel.Shop.Payments;
@@ -39,7 +40,8 @@ public static partial class InAppShopView
     {
         card = ShopKit.Row(content, "Pet" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), top, new Vector2(RowWidth, 120f));
         var thumb = UnitDataTable.Instance?.GetData(id)?.UnitThumbnail ?? "ui_icon_mam";
-        ShopKit.Icon(card, "icon", thumb, new Vector2(-420f, 0f), 90f);
+        var icon = ShopKit.Icon(card, "icon", thumb, new Vector2(-420f, 0f), 90f);
+        Decorate(card, icon, id);
         ShopKit.Text(card, "name", title, new Vector2(-150f, 25f), new Vector2(360f, 40f), 28, ShopKit.Title);
         ShopKit.Text(card, "goods", goods, new Vector2(-80f, -22f), new Vector2(560f, 36f), 20, UIKit.InkColor);
         if (product is not null)
@@ -58,5 +60,39 @@ public static partial class InAppShopView
 
         _ = runtime;
         return top + 120f + Gap;
+    }
+
+    /// <summary>The pet tab's moving pictures: the fish bobs and turns, the blue dragon strikes with thunder.</summary>
+    private static void Decorate(RectTransform card, Image icon, int id)
+    {
+        switch (id)
+        {
+            case InAppShopUI.HealPetID:
+                var fish = icon.Owner.AddComponent<Decor.InAppFishObject>();
+                fish.speed = new Vector2(1.3f, 2.1f);
+                fish.dis = new Vector2(8f, 5f);
+                break;
+            case InAppShopUI.BlueDragonPetID:
+                var dragon = icon.Owner.AddComponent<Decor.InAppBlueDragonAnim>();
+                // Two frames over the card's own picture: at rest, and lunging forward, tinted by the lightning.
+                var rest = ShopKit.Icon(RectTransform.Of(icon.Owner), "Rest", icon.Sprite ?? "ui_icon_mam", Vector2.Zero, 90f);
+                var strike = ShopKit.Icon(RectTransform.Of(icon.Owner), "Strike", icon.Sprite ?? "ui_icon_mam", new Vector2(6f, 0f), 100f);
+                strike.Color = new Color(0.75f, 0.85f, 1f, 1f);
+                strike.Owner.SetActive(false);
+                dragon.sprites.Add(rest.Owner);
+                dragon.sprites.Add(strike.Owner);
+                icon.Color = Color.White.WithAlpha(0f);
+                dragon.attackIndex = 1;
+                dragon.speed = 0.6f;
+                for (var i = 0; i < 2; i++)
+                {
+                    var bolt = UIKit.Centered("Thunder" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, new Vector2(-380f + (i * 30f), 30f - (i * 40f)), new Vector2(8f, 46f));
+                    UIKit.Image(bolt, Color.ParseHex("#FFE14A")).RaycastTarget = false;
+                    bolt.Owner.SetActive(false);
+                    dragon.thunderObjects.Add(bolt.Owner);
+                }
+
+                break;
+        }
     }
 }

@@ -50,6 +50,8 @@ public static partial class InAppShopView
         Tabs(runtime, shop, panel);
         shop.cashScroll = List(panel, "CashScroll", out var cash);
         shop.petScroll = List(panel, "PetScroll", out var pets);
+        shop.meercatScrollBack = shop.petScroll.Owner.AddComponent<Decor.MeercatScrollBack>();
+        shop.meercatScrollBack.panel = pets.Owner.Transform;
         shop.diaScroll = List(panel, "DiamondScroll", out var diamonds);
         shop.cashTabContent = cash;
         BuildCash(runtime, shop, cash);
