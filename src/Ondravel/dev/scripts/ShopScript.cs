@@ -195,11 +195,11 @@ public static class ShopScript
         }
 
         yield return script.Tap("GachaOpenButton");
-        yield return script.Seconds(1.2f);
+        yield return script.Seconds(1.8f); // past the white flash
         var single = InAppShopUI.Instance!.normalGachyaUI!;
         script.Expect(single.maskBoxAnim is { IsRevealed: true }, "the box opened on the mask");
         yield return script.Shot("shop-07-normal-gacha");
-        yield return script.Seconds(1.2f);
+        yield return script.Seconds(0.6f);
         yield return script.Tap(single.closeButtonObject!);
         yield return script.Seconds(0.8f);
 
