@@ -40,5 +40,6 @@ public static class DevInstaller
         TutorialScript.Register(scripts);
         CaveWalkScript.Register(scripts);
         PrivacyScript.Register(scripts);
+        ShopScript.Register(scripts);
     }
 }

@@ -27,6 +27,10 @@ public class OfflineEarnings : UIBase
     /// <summary>The gold of one hour away before the last tamed kind scales it.</summary>
     public const int BaseHourlyGold = 100;
 
+    public const string AdsPosition = "Offline_AddGold";
+
+    public const int AdsID = 2001;
+
     /// <summary>The time label after a day or hour change, and after a month or year change (full-width colon).</summary>
     public const string ShortLabelKey = "离线时间:";
     public const string LongLabelKey = "离线时间：";
@@ -92,6 +96,40 @@ public class OfflineEarnings : UIBase
 
         Beishu = 0f;
         Hide();
+    }
+
+    /// <summary>Claims twice the gold for a watched advertisement; a skipped one leaves the offer standing.</summary>
+    public void RewardBtnDouble() => ShowRewardAds(() =>
+    {
+        if (Beishu > 0f && Profile is { } profile)
+        {
+            profile.AddGold(2 * (int)Beishu * HourlyGold, true, 1f);
+            profile.SaveData();
+        }
+
+        Beishu = 0f;
+        Hide();
+    }, AdsPosition);
+
+    /// <summary>The panel's own advertisement request, always for id 2001; without advertisements it saves, then grants.</summary>
+    public void ShowRewardAds(Action _completeEvent, string adsPosition)
+    {
+        ArgumentNullException.ThrowIfNull(_completeEvent);
+        if (Runtime.TryGetService<PreferenceStore>() is { } prefs)
+        {
+            prefs.SetInt(MyHelper.AdRequestCountKey, prefs.GetInt(MyHelper.AdRequestCountKey) + 1);
+        }
+
+        var profile = Profile;
+        if (profile is { IsNoAds: true })
+        {
+            profile.SaveData();
+            _completeEvent();
+            return;
+        }
+
+        ADManager.Of(Runtime).ShowRewardedVideo(_completeEvent, adsPosition, AdsID);
+        profile?.SaveData();
     }
 
     /// <summary>Closes the panel without a reward.</summary>

@@ -13,6 +13,7 @@ public static class OfflineEarningsPanel
     public const string MessageKey = "While you were away, your animals gathered gold.";
     public const string ClaimKey = "Claim";
     public const string CloseKey = "CLOSE";
+    public const string DoubleKey = "Claim x2 (video)";
 
     private static readonly Color s_title = Color.ParseHex("#7A4A12");
     private static readonly Color s_gold = Color.ParseHex("#C98A12");
@@ -23,9 +24,9 @@ public static class OfflineEarningsPanel
         var runtime = parent.Runtime;
         var root = UIKit.Fill("OfflineEarnings", parent);
         UIKit.Image(UIKit.Fill("back", root), UIKit.DimColor);
-        var card = UIKit.Box("panel", root, new Vector2(660f, 440f));
+        var card = UIKit.Box("panel", root, new Vector2(660f, 500f));
         UIKit.Framed(runtime, card, UIKit.PanelColor);
-        Localised(UIKit.Box("title", card, new Vector2(600f, 56f), new Vector2(0f, 172f)), TitleKey, 36, s_title);
+        Localised(UIKit.Box("title", card, new Vector2(600f, 56f), new Vector2(0f, 200f)), TitleKey, 36, s_title);
         var message = Localised(UIKit.Box("message", card, new Vector2(580f, 70f), new Vector2(0f, 104f)), MessageKey, 24, UIKit.InkColor);
         message.Wrap = true;
         var time = UIKit.Label(UIKit.Box("time", card, new Vector2(580f, 40f), new Vector2(0f, 50f)), string.Empty, 26, UIKit.InkColor);
@@ -40,7 +41,9 @@ public static class OfflineEarningsPanel
         panel.OfflineTime = time;
         UIKit.Button(runtime, offer, "RewardBtn", new Vector2(220f, 68f), new Vector2(-125f, -50f), UIKit.YesColor, panel.RewardBtn, out var claim);
         Caption(claim, ClaimKey);
-        UIKit.Button(runtime, card, "CloseBtn", new Vector2(220f, 68f), new Vector2(125f, -140f), UIKit.NoColor, panel.CloseUI, out var close);
+        UIKit.Button(runtime, offer, "RewardBtnDouble", new Vector2(220f, 68f), new Vector2(125f, -50f), Color.ParseHex("#3F7FBF"), panel.RewardBtnDouble, out var twice);
+        Caption(twice, DoubleKey);
+        UIKit.Button(runtime, card, "CloseBtn", new Vector2(220f, 68f), new Vector2(0f, -215f), UIKit.NoColor, panel.CloseUI, out var close);
         Caption(close, CloseKey);
         root.Owner.SetActive(false);
         return panel;

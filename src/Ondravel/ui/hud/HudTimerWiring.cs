@@ -33,13 +33,9 @@ public static class HudTimerWiring
 
         public void SetTorchTime(float value) => panel.SetTorchTime(value);
 
-        // The shop's one-time offer has no panel in play yet; its countdown runs unseen.
-        public void SetOnlyNowTime(int seconds)
-        {
-        }
+        // The one-time offer's countdown shows in the scene's shop window, when it has one.
+        public void SetOnlyNowTime(int seconds) => Shop.InAppShopUI.Instance?.SetOnlyNowTime(seconds);
 
-        public void CheckOnlyNow()
-        {
-        }
+        public void CheckOnlyNow() => Shop.InAppShopUI.Instance?.CheckOnlyNow();
     }
 }

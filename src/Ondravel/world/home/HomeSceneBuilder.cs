@@ -73,6 +73,7 @@ public static class HomeSceneBuilder
         }
 
         var ui = HomeSpots.Build(runtime, managers, home.Spots);
+        Shop.View.HomeShopCorner.Build(runtime, new Vector2(registry.GetStartPos().X, registry.GetStartPos().Y), ui.ShowInAppShop);
         WireScreens(runtime, ui);
         manager.ShowStageUI = ui.ShowStageUI;
         HomeRewardPopup.Build(runtime, manager);

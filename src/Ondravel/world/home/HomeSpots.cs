@@ -39,7 +39,8 @@ public static class HomeSpots
         ArgumentNullException.ThrowIfNull(managers);
         ArgumentNullException.ThrowIfNull(spots);
         var ui = managers.AddComponent<UIManager>();
-        ui.inAppShopUI = managers.AddComponent<Shop.InAppShopUI>();
+        ui.inAppShopUI = Shop.View.InAppShopView.Build(runtime);
+        managers.AddComponent<Shop.Net.shopShow>();
         var root = new SceneObject(RootName, runtime);
         var built = new HashSet<HomeScreen>();
         foreach (var spot in spots)
