@@ -34,5 +34,6 @@ public static class DevInstaller
         HudCheckScript.Register(scripts);
         MainRoadScript.Register(scripts);
         PartyNightScript.Register(scripts);
+        HomeScreensScript.Register(scripts);
     }
 }
