@@ -24,6 +24,11 @@ public sealed partial class UserDataManager1
         }
 
         Log.Debug("Data Load!");
+        if (IsLegacyStore())
+        {
+            return ConvertLegacyStore();
+        }
+
         List<Action> commits;
         try
         {
