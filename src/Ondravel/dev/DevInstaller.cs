@@ -29,6 +29,7 @@ public static class DevInstaller
         MapScenes.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
+        PartTestScenes.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
