@@ -30,11 +30,13 @@ public static class DevInstaller
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
         PartTestScenes.Register(runtime);
+        OlderScreensScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
         MainRoadScript.Register(scripts);
         PartyNightScript.Register(scripts);
         HomeScreensScript.Register(scripts);
+        OlderScreensScript.Register(scripts);
     }
 }
