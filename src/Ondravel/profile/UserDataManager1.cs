@@ -252,7 +252,7 @@ public sealed partial class UserDataManager1 : IGameProfile, ILanguageSetting
     /// <summary>Target unit id to (unique-animal id to kills counted toward its next level).</summary>
     public Dictionary<int, Dictionary<int, int>> UniquePetUpgradeCountDic = [];
 
-    // Item counts last until the process ends; they are never stored.
+    // Item counts made by crafting; stored with the profile.
     private readonly Dictionary<int, int> itemDic = [];
 
     /// <summary>The profile is ready for the title screen.</summary>
