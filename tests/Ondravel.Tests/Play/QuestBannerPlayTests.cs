@@ -28,6 +28,11 @@ public sealed class QuestBannerPlayTests
         Assert.Equal(QuestUI.ProgressName(QuestDataTable.Instance.GetData(50001)!.QuestName, 3, 3), row.questName!.Text);
         Assert.True(row.noticeObject!.ActiveInHierarchy);
 
+        // It lies over the top of the play screen, whose buttons still take the touches under it.
+        var torch = Ondravel.Engine.UI.RectTransform.Of(rig.Runtime.Find("Torch")!).ScreenRect.Center;
+        var hit = Ondravel.Engine.UI.UISystem.Of(rig.Runtime).Raycast(torch);
+        Assert.False(hit is not null && hit.Transform.IsChildOf(banner.Owner.Transform), hit?.Name + " of the banner took the touch");
+
         rig.Play(1.6f);
         Assert.False(banner.Owner.ActiveInHierarchy, "the board stayed down");
         Assert.Single(rig.Runtime.FindAll<QuestUI>(includeInactive: true));

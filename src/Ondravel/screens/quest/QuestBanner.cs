@@ -31,6 +31,9 @@ public static class QuestBanner
         var canvas = UIKit.ScreenCanvas(new SceneObject(CanvasName, runtime), SortOrder);
         var page = UIKit.Rect("QuestBannerPage", RectTransform.Of(canvas.Owner), new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(1000f, 500f));
         board = QuestBoardBuilder.Build(page);
+
+        // A notice, not a screen: touches go through it to the play screen under it.
+        page.Owner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var back = UIKit.Fill("Back", RectTransform.Of(board.Owner));
         back.Transform.SetSiblingIndex(0);
         UIKit.Image(back, UIKit.PanelColor, UISprites.Frame(runtime, (int)page.SizeDelta.X, (int)page.SizeDelta.Y, 18)).RaycastTarget = false;
