@@ -32,6 +32,9 @@ public static class QuestBanner
         var page = UIKit.Rect("QuestBannerPage", RectTransform.Of(canvas.Owner), new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(1000f, 500f));
         board = QuestBoardBuilder.Build(page);
 
+        // Its rows and buttons are the board's; named apart, a look-up by name finds the quest screen's own.
+        Rename(board.Owner);
+
         // A notice, not a screen: touches go through it to the play screen under it.
         page.Owner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var back = UIKit.Fill("Back", RectTransform.Of(board.Owner));
@@ -44,6 +47,15 @@ public static class QuestBanner
         board.Owner.SetActive(false);
         slot.Board = board;
         return board;
+    }
+
+    private static void Rename(SceneObject obj)
+    {
+        obj.Name = "Banner" + obj.Name;
+        foreach (var child in obj.Transform.Children)
+        {
+            Rename(child.Owner);
+        }
     }
 
     private sealed class Slot
