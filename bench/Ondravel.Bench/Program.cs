@@ -13,6 +13,7 @@ namespace Ondravel.Bench;
 /// With window=1 the stage runs in a real window beside a bare anchor (under a virtual screen on a server).
 /// or Ondravel.Bench load=Stage1 [via=direct|screen] [cache=DIR] (the camp-to-stage trip, see <see cref="LoadBench"/>)
 /// or Ondravel.Bench ground=Stage1 [rounds=N] (painting and caching one map's ground, see <see cref="GroundBench"/>).
+/// or Ondravel.Bench home=1 [screen=Farm] (the camp with a screen open, see <see cref="HomeBench"/>).
 /// or Ondravel.Bench launch (the start-up to the title's first frame, headless, see <see cref="LaunchBench"/>).
 /// or Ondravel.Bench soak=N: N stage-home round trips after a first one (stage=Stage1, seconds=60 of stage
 /// play each), printing the managed heap after each.
@@ -49,6 +50,11 @@ public static class Program
         if (Option(args, "load") is { } target)
         {
             return LoadBench.Run(target, Option(args, "via") ?? "direct", Option(args, "cache"));
+        }
+
+        if (Option(args, "home") == "1")
+        {
+            return HomeBench.Run(Option(args, "screen"), frames, FrameDelta);
         }
 
         var stage = Option(args, "stage");

@@ -30,6 +30,8 @@ public static class DevInstaller
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
         CaveScenes.Register(runtime);
+        PartTestScenes.Register(runtime);
+        OlderScreensScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
@@ -41,5 +43,7 @@ public static class DevInstaller
         CaveWalkScript.Register(scripts);
         PrivacyScript.Register(scripts);
         ShopScript.Register(scripts);
+        HomeScreensScript.Register(scripts);
+        OlderScreensScript.Register(scripts);
     }
 }

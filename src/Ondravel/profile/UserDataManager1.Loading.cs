@@ -24,6 +24,11 @@ public sealed partial class UserDataManager1
         }
 
         Log.Debug("Data Load!");
+        if (IsLegacyStore())
+        {
+            return ConvertLegacyStore();
+        }
+
         List<Action> commits;
         try
         {
@@ -238,6 +243,7 @@ public sealed partial class UserDataManager1
         Int("AdsCoolNumber", v => AdsCoolNumber = v);
         Int("TrophyAdsCoolNumber", v => TrophyAdsCoolNumber = v);
         Int("JawelAdsCoolNumber", v => JawelAdsCoolNumber = v);
+        ReadItemCounts(c);
         return c;
     }
 

@@ -121,6 +121,7 @@ public sealed partial class UserDataManager1
         s.SetInt("AdsCoolNumber", AdsCoolNumber);
         s.SetInt("TrophyAdsCoolNumber", TrophyAdsCoolNumber);
         s.SetInt("JawelAdsCoolNumber", JawelAdsCoolNumber);
+        WriteItemCounts();
         FlushStore();
     }
 

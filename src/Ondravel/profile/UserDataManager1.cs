@@ -1,4 +1,5 @@
 using Ondravel.Engine;
+using Ondravel.Engine.Storage;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Foundation;
 
@@ -28,6 +29,11 @@ public sealed partial class UserDataManager1 : IGameProfile, ILanguageSetting
         {
             var runtime = Runtime.Current;
             var profile = For(ProfileEnvironment.ForRuntime(runtime));
+            if (profile.FogSource is null && runtime.TryGetService<ObscuredPreferenceStore>() is not null)
+            {
+                profile.FogSource = static () => FogDataManager.Instance;
+            }
+
             if (runtime.TryGetService<IGameProfile>() != profile)
             {
                 runtime.SetService<IGameProfile>(profile);
@@ -252,7 +258,7 @@ public sealed partial class UserDataManager1 : IGameProfile, ILanguageSetting
     /// <summary>Target unit id to (unique-animal id to kills counted toward its next level).</summary>
     public Dictionary<int, Dictionary<int, int>> UniquePetUpgradeCountDic = [];
 
-    // Item counts last until the process ends; they are never stored.
+    // Item counts made by crafting; stored with the profile.
     private readonly Dictionary<int, int> itemDic = [];
 
     /// <summary>The profile is ready for the title screen.</summary>

@@ -50,7 +50,7 @@ public sealed class QuestScreenPlayTests
         Assert.Equal(3, rig.Profile.QuestIDDic.Count);
         Assert.DoesNotContain(rig.Profile.QuestIDDic.Keys, s_starters.Contains);
         Assert.All(rig.Profile.QuestIDDic.Values, state => Assert.Equal(0, state));
-        var board = rig.Runtime.FindFirst<QuestUI>()!;
+        var board = rig.Runtime.FindFirst<AchieveUI>()!.questUI!;
         var first = QuestDataTable.Instance.GetData(rig.Profile.GetQuest(0))!;
         Assert.Equal(QuestUI.ProgressName(first.QuestName, 0, first.TargetCount), board.questSlots[0].questName!.Text);
     }
@@ -65,7 +65,7 @@ public sealed class QuestScreenPlayTests
         }).Load("HomeScene");
         var prefs = rig.Runtime.GetService<PreferenceStore>();
         OpenDaily(rig);
-        var board = rig.Runtime.FindFirst<QuestUI>()!;
+        var board = rig.Runtime.FindFirst<AchieveUI>()!.questUI!;
         var covers = board.coolTimeGrayObject;
         Assert.All(covers, c => Assert.False(c.ActiveInHierarchy));
 
@@ -110,7 +110,7 @@ public sealed class QuestScreenPlayTests
         }
 
         OpenDaily(rig);
-        Assert.Equal(shown, rig.Runtime.FindFirst<QuestUI>()!.questSlots[SlotOf(rig, 0)].questName!.Text);
+        Assert.Equal(shown, rig.Runtime.FindFirst<AchieveUI>()!.questUI!.questSlots[SlotOf(rig, 0)].questName!.Text);
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public class ProfileSaveTests : IDisposable
         [
             "FirstZombieRewardDic", "IsUpdateReward", "AdsCoolTime", "SmallAdsCoolTime", "SmallGoldAdsCoolTime",
             "TrophyAdsCoolTime", "HealCoolTime", "ReviveCoolTime", "QuestCoolTime", "AdsCoolNumber", "TrophyAdsCoolNumber",
-            "JawelAdsCoolNumber",
+            "JawelAdsCoolNumber", "itemDic", // crafted items spend materials: their counts are kept too
         ];
-        Assert.Equal(92, head.Length + middle.Length + tail.Length);
+        Assert.Equal(93, head.Length + middle.Length + tail.Length);
         return head
             .Concat(Enumerable.Range(0, questKinds).SelectMany(i => new[] { $"QuestCountDic[{i}].Key", $"QuestCountDic[{i}].Value" }))
             .Concat(middle)
@@ -130,7 +130,7 @@ public class ProfileSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_profile_loads_with_the_tutorial_done_and_items_forgotten()
+    public void A_stored_profile_loads_with_the_tutorial_done_and_items_kept()
     {
         var first = _fx.NewProfile();
         first.AddItem(3);
@@ -140,7 +140,7 @@ public class ProfileSaveTests : IDisposable
 
         Assert.True(second.IsLoadData);
         Assert.True(second.IsTutorial);
-        Assert.Equal(0, second.GetItem(3));
+        Assert.Equal(1, second.GetItem(3));
     }
 
     [Fact]

@@ -79,11 +79,14 @@ public static class PartyNightScript
             yield break;
         }
 
-        var gold = profile.UserGold;
         yield return script.Tap("Torch");
+
+        // Read across the tap alone: the party's kills pay gold while the script waits.
+        var gold = profile.UserGold;
         yield return script.Tap("PayButton");
+        var paid = gold - profile.UserGold;
         yield return script.Seconds(1.5f);
-        if (!script.Expect(profile.TorchTimer.GetCooltime() > 0 && profile.UserGold == gold - GUIManager.TorchPrice, $"the torch was bought for {GUIManager.TorchPrice} gold")
+        if (!script.Expect(profile.TorchTimer.GetCooltime() > 0 && paid == GUIManager.TorchPrice, $"the torch was bought for {GUIManager.TorchPrice} gold (paid {paid})")
             || !script.Expect(FireShows(), "the torch lights the field up"))
         {
             yield break;

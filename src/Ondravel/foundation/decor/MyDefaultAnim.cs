@@ -58,7 +58,12 @@ public class MyDefaultAnim : Behaviour
     public void Play()
     {
         _bobbing.Stop();
-        _bobbing = StartRoutine(Bob());
+
+        // Off screen the bobbing waits: switching the object on starts it.
+        if (IsActiveAndEnabled)
+        {
+            _bobbing = StartRoutine(Bob());
+        }
     }
 
     /// <summary>Stops the bobbing and puts the object back at rest.</summary>

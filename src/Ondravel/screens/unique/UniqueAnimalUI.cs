@@ -23,6 +23,8 @@ public sealed partial class UniqueAnimalUI : UIAlpha
     public const string CanvasName = "UniqueAnimal Canvas";
     public const int FirstCell = 9;
 
+    private long _shownFrame = -1;
+
     public UniqueAnimalUI()
     {
         animSpeed = 0.3f;
@@ -115,6 +117,7 @@ public sealed partial class UniqueAnimalUI : UIAlpha
 
     public override void Show()
     {
+        _shownFrame = Runtime.Time.FrameCount;
         isScroll = true;
         UpdateStatusUI();
         base.Show();
@@ -197,7 +200,8 @@ public sealed partial class UniqueAnimalUI : UIAlpha
 
     protected override void OnUpdate()
     {
-        if (Runtime.TryGetService<InputState>() is not { } input)
+        // The touch that opened the screen (a tap within one frame) is not a touch on the screen.
+        if (Runtime.TryGetService<InputState>() is not { } input || Runtime.Time.FrameCount == _shownFrame)
         {
             return;
         }

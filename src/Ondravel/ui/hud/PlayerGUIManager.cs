@@ -142,10 +142,18 @@ public sealed partial class PlayerGUIManager : ManagerSingleton<PlayerGUIManager
 
     public void SetInAppNotice(bool _isActive) => inAppNoticeIconObject?.SetActive(_isActive);
 
-    /// <summary>The daily quest panel is not part of this screen; a completed quest shows through the badge.</summary>
-    public void ShowCompleteIndex(int _index) => SetNoticeQuest(true);
+    /// <summary>A quest just completed: the badge, and the quest board dropping down for a moment.</summary>
+    public void ShowCompleteIndex(int _index)
+    {
+        SetNoticeQuest(true);
+        Screens.Quest.QuestBanner.Of(Runtime).SetComplete(_index);
+    }
 
-    public void ShowAllComplete() => SetNoticeQuest(true);
+    public void ShowAllComplete()
+    {
+        SetNoticeQuest(true);
+        Screens.Quest.QuestBanner.Of(Runtime).SetAllComplete();
+    }
 
     public void SetMeercat() => autoKillOnObject?.SetActive(Profile?.IsEquipMeercat ?? false);
 

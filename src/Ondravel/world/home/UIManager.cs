@@ -50,7 +50,8 @@ public sealed class UIManager : ManagerSingleton<UIManager>
         Log.Once("home-screen-missing:" + screen, LogLevel.Info, $"The {screen} screen is not part of this build yet; its spot opens nothing.");
     }
 
-    public void ShowFarmUI() => Show(HomeScreen.Farm);
+    /// <summary>The older farm: the home root's own farm reference; the farm spot opens the current one.</summary>
+    public void ShowFarmUI() => Screens.Older.FarmUI.Open(Runtime);
 
     public void ShowStageUI() => Show(HomeScreen.StageMap);
 
