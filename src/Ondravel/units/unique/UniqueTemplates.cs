@@ -105,7 +105,7 @@ public static class UniqueTemplates
         var bug = Animated<BombBugObject>(root, name, key, UniqueAnimators.Kind.BombBug);
         bug.startHeight = 0.8f;
         bug.endHeight = 1.3f;
-        bug.speed = 0.6f;
+        bug.speed = 0.4f; // lands before the thrown copy is taken away at 0.5 s
         return bug;
     }
 
