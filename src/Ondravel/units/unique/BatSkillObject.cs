@@ -34,4 +34,15 @@ public sealed class BatSkillObject : TrapObject
 
         _unit.SetAttackSpeedBuff(false);
     }
+
+    // A closing area hears no leaving of its own: it gives back what it gave before it goes.
+    protected override void OnDisable()
+    {
+        foreach (var unit in unitList.ToArray())
+        {
+            OnExitEvent(unit);
+        }
+
+        unitList.Clear();
+    }
 }
