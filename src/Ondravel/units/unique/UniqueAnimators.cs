@@ -29,6 +29,7 @@ internal static class UniqueAnimators
         c.AddState("idle", Clip(name + "_idle", key, UnitPose.Idle, loop: true));
         c.AddState("walk", walk);
         c.AddState("die", Clip(name + "_die", key, UnitPose.Die, loop: false));
+        c.AddState("attack", attack);
         c.DefaultState = "idle";
         c.AddTransition("idle", "walk").WhenBool("move", true);
         c.AddTransition("walk", "idle").WhenBool("move", false);
@@ -77,7 +78,6 @@ internal static class UniqueAnimators
                 break;
         }
 
-        c.AddState("attack", attack);
         if (kind != Kind.Golem)
         {
             c.AddAnyStateTransition("attack").WhenTrigger("attack");
