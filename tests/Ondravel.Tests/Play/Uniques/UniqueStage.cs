@@ -29,10 +29,10 @@ internal static class UniqueStage
             ?? throw new InvalidOperationException($"No {typeof(T).Name} of id {id} joined the party.");
 
     /// <summary>A wild deer, standing still, with <paramref name="hp"/> HP, at <paramref name="at"/>.</summary>
-    public static OwnerUnitObject Enemy(GameRig rig, Vector3 at, int hp = 5000)
+    public static OwnerUnitObject Enemy(GameRig rig, Vector3 at, int hp = 5000, int id = Deer)
     {
-        var unit = GameManager.Instance!.SpawnMonseter(Deer, at, 0)
-            ?? throw new InvalidOperationException("Stage1 has no deer pool.");
+        var unit = GameManager.Instance!.SpawnMonseter(id, at, 0)
+            ?? throw new InvalidOperationException($"Stage1 has no pool of {id}.");
         unit.SetLayerTree(UnitLayers.IndexOf(rig.Runtime, UnitLayers.Enermy));
         unit.Transform.Position = at;
         unit.UnitMaxHP = unit.UnitHP = hp;
