@@ -29,11 +29,13 @@ public static class DevInstaller
         MapScenes.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
+        SkillCheckScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
         MainRoadScript.Register(scripts);
         PartyNightScript.Register(scripts);
         FieldFeaturesScript.Register(scripts);
+        UniquePartyScript.Register(scripts);
     }
 }
