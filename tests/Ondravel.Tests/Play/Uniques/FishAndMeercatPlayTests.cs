@@ -78,4 +78,16 @@ public sealed class FishAndMeercatPlayTests
         meercat.Damage(1000, first);
         Assert.Equal(meercat.UnitMaxHP, meercat.UnitHP);
     }
+
+    [Fact]
+    public void A_refused_body_with_no_meercat_out_is_harvested_at_once_rather_than_left_caught()
+    {
+        using var rig = UniqueStage.Quiet(_ => { });
+        var body = StageField.CaughtLeader(rig, gap: 0.3f);
+        var material = rig.Profile.UserMamMaterial;
+        body.IsTaming = true;
+        rig.Runtime.GetService<IMeercatHarvester>().SetKill(body);
+        Assert.False(body.IsCatch);
+        Assert.True(rig.Profile.UserMamMaterial > material);
+    }
 }

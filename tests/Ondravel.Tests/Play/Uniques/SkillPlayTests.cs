@@ -150,4 +150,19 @@ public sealed class SkillPlayTests
         rig.Play(0.7f);
         Assert.False(obj.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hazard_tornado_stuns_the_druids_side_and_leaves_the_enemies_be()
+    {
+        using var rig = UniqueStage.Quiet(_ => { });
+        var druid = rig.Druid;
+        var enemy = UniqueStage.Enemy(rig, druid.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        var obj = SkillTemplates.CreateTornado(rig.Runtime, "Hazard", hazard: true);
+        obj.GetComponent<TornadoObject>()!.moveSpeed = 0f;
+        obj.Transform.Position = druid.Transform.Position;
+        obj.SetActive(true);
+        rig.Play(0.2f);
+        Assert.True(druid.IsStun);
+        Assert.False(enemy.IsStun);
+    }
 }
