@@ -88,6 +88,13 @@ public sealed class MeercatObject : OwnerUnitObject
         }
     }
 
+    /// <summary>Clip event of the walk.</summary>
+    public void OnFootEvent()
+    {
+        UnitServices.PlaySound(Runtime, BombBugObject.FootSoundPrefix + footIndex, 0.1f);
+        footIndex = footIndex >= 2 ? 1 : footIndex + 1;
+    }
+
     /// <summary>True when the unit still exists and is dead.</summary>
     public static bool IsKillLife(UnitObject? _unit) => _unit is { IsValid: true, IsLife: false } && _unit.Owner.ActiveInHierarchy;
 

@@ -41,6 +41,9 @@ internal static class UniqueAnimators
                 attack.AddEvent(attack.Length * 0.5f, "OnAttack").AddEvent(attack.Length * 0.6f, "Skill");
                 walk.AddEvent(0f, "OnFootEvent").AddEvent(walk.Length * 0.5f, "OnFootEvent");
                 break;
+            case Kind.Plain:
+                walk.AddEvent(0f, "OnFootEvent").AddEvent(walk.Length * 0.5f, "OnFootEvent");
+                break;
             case Kind.Golem:
                 c.AddTrigger("attack1").AddTrigger("attack2");
                 var second = Clip(name + "_attack2", key, UnitPose.Attack, loop: false, reverse: true);
@@ -58,6 +61,7 @@ internal static class UniqueAnimators
                 c.AddTransition("skill", "idle").WhenBool("skill", false);
                 break;
             case Kind.BombBug:
+                walk.AddEvent(0f, "OnFootEvent").AddEvent(walk.Length * 0.5f, "OnFootEvent");
                 c.AddTrigger("out").AddTrigger("in").AddTrigger("attack_fail");
                 var under = new AnimationClip(name + "_under", 0.6f, loop: true)
                     .AddFrame(0f, UniqueArt.Mound).AddFrame(0.3f, UniqueArt.Mound2);
