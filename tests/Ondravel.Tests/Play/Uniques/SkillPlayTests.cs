@@ -165,4 +165,27 @@ public sealed class SkillPlayTests
         Assert.True(druid.IsStun);
         Assert.False(enemy.IsStun);
     }
+
+    [Theory]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.Mound)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.Mound2)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.Lightning)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.BatArea)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.Meteor)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.MeteorMarker)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.MeteorRange)]
+    [InlineData(Ondravel.Units.Unique.UniqueArt.Tornado)]
+    public void The_skills_pieces_are_painted_with_something_to_see(string name)
+    {
+        using var rig = new GameRig();
+        var sprite = Ondravel.Engine.Rendering.SpriteRegistry.For(rig.Runtime).Get(name);
+        var canvas = sprite.Canvas;
+        var seen = 0;
+        for (var i = 3; i < canvas.Pixels.Length; i += 4)
+        {
+            seen += canvas.Pixels[i] > 0 ? 1 : 0;
+        }
+
+        Assert.True(seen > canvas.Width, $"{name} is nearly empty ({seen} pixels).");
+    }
 }
