@@ -32,6 +32,7 @@ public static class DevInstaller
         CaveScenes.Register(runtime);
         PartTestScenes.Register(runtime);
         OlderScreensScene.Register(runtime);
+        SkillCheckScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
@@ -45,5 +46,6 @@ public static class DevInstaller
         ShopScript.Register(scripts);
         HomeScreensScript.Register(scripts);
         OlderScreensScript.Register(scripts);
+        UniquePartyScript.Register(scripts);
     }
 }

@@ -118,7 +118,13 @@ public partial class PlayerObject
 
         // A unique animal keeps its own sensor.
         member.SetOwnerUnit(this, true);
-        GetChildList().Add(member);
+
+        // A pooled copy gone from the field (a bomb bug under ground) may still be listed.
+        if (!GetChildList().Contains(member))
+        {
+            GetChildList().Add(member);
+        }
+
         Weigh(member);
         if (_isFull)
         {

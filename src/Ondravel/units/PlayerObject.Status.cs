@@ -66,10 +66,8 @@ public partial class PlayerObject
     /// <summary>The healing fish swims after the druid exactly while it is equipped.</summary>
     public void SetFish()
     {
-        if (fishObject is not { } fish)
-        {
-            return;
-        }
+        fishObject ??= Unique.FishTemplate.Create(this);
+        var fish = fishObject;
 
         var equipped = GameProfile?.IsEquipFish ?? false;
         fish.SetActive(equipped);
@@ -80,7 +78,14 @@ public partial class PlayerObject
         }
 
         fish.Transform.SetParent(null, keepWorld: true);
-        fish.Transform.Position = MoveTargetObject.Transform.Position;
+        fish.Transform.Position = MoveTargetObject.Transform.Position with { Z = fish.Transform.Position.Z };
+        if (fish.GetComponent<Unique.FishObject>() is { } swimmer)
+        {
+            swimmer.playerObject = this;
+            swimmer.Init();
+            swimmer.SetTarget(GetTargetTrans());
+        }
+
         fish.Transform.LocalScale = Vector3.One;
     }
 

@@ -166,6 +166,7 @@ public partial class PlayerObject : ShortUnitObject, IDruidPort, IBuffedDruid
                 _ = isStage ? AddPetAnimal(i) : AddZombiePetAnimal(i);
             }
 
+            Unique.AbominationObject.SettleAtStart(profile, Runtime.WallClock.NowTicks);
             foreach (var id in profile.UniqueAniamlDic.Keys.ToArray())
             {
                 if (id is not (VehicleID or FishID or MeercatID))

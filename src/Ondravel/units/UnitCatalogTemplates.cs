@@ -25,6 +25,7 @@ public static class UnitCatalogTemplates
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Unique.UniqueTemplates.Register(runtime);
         foreach (var row in UnitLiteralRows.All)
         {
             UnitTemplates.Register(runtime, Recipe(row, twin: false));
@@ -65,13 +66,13 @@ public static class UnitCatalogTemplates
             Mass = row.Grade is UnitGrade.Boss ? 20f : row.Grade is UnitGrade.MidBoss ? 8f : 1f,
         };
 
-        return row.Id switch
+        return Unique.UniqueTemplates.Apply(row, twin, row.Id switch
         {
             SmallGemID or BigGemID => recipe with { Sensor = UnitSensorKind.None, WithAI = false, BodyRadius = row.Id == BigGemID ? 0.45f : 0.35f, AddUnit = AddPickup<GemObject> },
             PrisonID => recipe with { Sensor = UnitSensorKind.None, WithAI = false, BodyRadius = 0.5f, AddUnit = AddPickup<PrisonObject> },
             PlayerObject.DruidID when !twin => recipe with { Mass = 5f, BodyRadius = 0.3f },
             _ => recipe,
-        };
+        });
     }
 
     private static UnitBodyKind BodyOf(UnitLiteralRow row, bool twin)

@@ -136,7 +136,8 @@ public sealed class ScenePortPlayTests
         PlayerGUIManager.Instance!.uniquePets = [new PlayerGUIManager.UniquePet { key = BombBug, panel = panel }];
         var member = rig.Druid.GetChildList().Single(m => m.UnitData.UniqueID == BombBug);
 
-        member.Damage(member.UnitHP, null);
+        // The bomb bug cannot be hurt: it falls with the party's leader or by its own leaving.
+        member.Die(null);
         rig.Play(1f);
         Assert.True(panel.ActiveSelf);
         Assert.DoesNotContain(rig.Druid.GetChildList(), m => m.UnitData.UniqueID == BombBug && m.IsLife);

@@ -19,7 +19,15 @@ public sealed class UniqueDeathPlayTests
         var member = druid.GetChildList().FirstOrDefault(m => m.UnitData.UniqueID == id) ?? druid.AddUniqueAnimal(id, true)
             ?? throw new InvalidOperationException($"The unique animal {id} did not join.");
 
-        member.Damage(member.UnitHP, null);
+        // The bomb bug cannot be hurt; it falls only by its own leaving or the druid's death.
+        if (member is Ondravel.Units.Unique.BombBugObject)
+        {
+            member.Die(null);
+        }
+        else
+        {
+            member.Damage(member.UnitHP, null);
+        }
         rig.Play(0.5f);
         var record = rig.Profile.GetUniqueAnimal(id)!;
         Assert.False(record.IsLife);

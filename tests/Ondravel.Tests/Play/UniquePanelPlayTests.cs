@@ -28,7 +28,8 @@ public sealed class UniquePanelPlayTests
         Assert.False(plate.ActiveSelf);
         var member = rig.Druid.GetChildList().Single(m => m.UnitData.UniqueID == BombBug);
 
-        member.Damage(member.UnitHP, null);
+        // The bomb bug cannot be hurt: it falls with the party's leader or by its own leaving.
+        member.Die(null);
         rig.Play(0.5f);
         Assert.True(plate.ActiveInHierarchy);
         Assert.InRange(entry.grayImage!.FillAmount, 0.95f, 1f);
