@@ -112,6 +112,40 @@ public partial class OwnerUnitObject : UnitObject
 
     public List<OwnerUnitObject> GetChildList() => _unitList;
 
+    // The druid's sensor is small and a big foe reaches far: one that bites a member of his party
+    // from beyond it is fought by the whole party for as long as it keeps biting, instead of being
+    // watched until the party lies dead. The nearest such foe is taken.
+    private UnitObject? Assailant(OwnerUnitObject leader)
+    {
+        if (leader is not PlayerObject)
+        {
+            return null;
+        }
+
+        UnitObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var member in leader._unitList)
+        {
+            if (member.LastDamageUnit is not { } foe || !IsBiting(foe, member))
+            {
+                continue;
+            }
+
+            var distance = UnitReach.Distance2D(Transform.Position, foe.Transform.Position);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = foe;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsBiting(UnitObject foe, UnitObject member) =>
+        foe.IsValid && foe.IsLife && foe.Owner.ActiveInHierarchy && foe.Owner.Layer != member.Owner.Layer
+        && member.IsLife && foe.TargetUnit == member && foe.IsInReach(member);
+
     private void LeadStep()
     {
         var sensor = unitTargetListener;
@@ -130,7 +164,7 @@ public partial class OwnerUnitObject : UnitObject
 
     private void FollowStep(OwnerUnitObject leader)
     {
-        TargetUnit = leader.GetTargetListener()?.GetCurrentTargetUnit(Transform.Position);
+        TargetUnit = leader.GetTargetListener()?.GetCurrentTargetUnit(Transform.Position) ?? Assailant(leader);
         if (TargetUnit is not null && !UnitLayers.IsOn(TargetUnit, UnitLayers.Gem))
         {
             if (IsInReach(TargetUnit))

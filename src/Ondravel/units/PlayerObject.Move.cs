@@ -27,7 +27,7 @@ public partial class PlayerObject
 
     /// <summary>
     /// Reads the stick every physics step: while it is held he walks by it, and its release sends
-    /// one zero move, which stops him and his party and keeps his facing.
+    /// one zero move, which stops him and his party and keeps his facing. Unsteered he stands.
     /// </summary>
     protected override void OnPhysicsStep()
     {
@@ -46,6 +46,21 @@ public partial class PlayerObject
         {
             _stickHeld = false;
             Move(Vector3.Zero);
+        }
+        else
+        {
+            StandStill();
+        }
+    }
+
+    // Nothing damps a body on the field: a bump from his own party or a foe would leave him
+    // sliding on slowly for good, counted as moving, and his party holds its ground (and its last
+    // course) while he moves, so it would stop fighting. Only the stick moves him.
+    private void StandStill()
+    {
+        if (!isGhost && IsLife && Velocity != Vector2.Zero)
+        {
+            SetVelocity(Vector3.Zero);
         }
     }
 

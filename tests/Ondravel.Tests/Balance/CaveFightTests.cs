@@ -18,6 +18,7 @@ public sealed class CaveFightTests(ITestOutputHelper output)
     [InlineData("DeerHollow", new[] { 10007, 10007, 10008, 10008 })]
     [InlineData("BeetleBurrow", new[] { 10007, 10007, 10008, 10008, 10009, 10010 })]
     [InlineData("WolfDen", new[] { 10007, 10007, 10008, 10008, 10009, 10010 })]
+    [InlineData("TigerCave", new[] { 10010, 10012, 10013, 10013, 10014, 10014, 10015, 10015 })]
     public void A_party_of_its_stage_clears_the_cave_within_a_minute(string name, int[] party)
     {
         using var rig = new Play.GameRig(p =>
