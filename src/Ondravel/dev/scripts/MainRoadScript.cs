@@ -55,8 +55,14 @@ public static class MainRoadScript
 
         var profile = UserDataManager1.Instance;
         var start = Where();
+        yield return script.Hold(1f, right: true);
+        if (!script.Expect(Where().X - start.X > 1f, $"the druid walked right from the stage's start ({start} to {Where()})"))
+        {
+            yield break;
+        }
+
         yield return WalkUntil(script, () => NearestPrey(runtime)?.Transform.Position, () => IsBeside(NearestPrey(runtime), 2.5f), 40f, "a herd within reach");
-        if (script.Failed || !script.Expect(Vector3.Distance(start, Where()) > 2f, "the druid walked from the stage's start to a herd"))
+        if (script.Failed)
         {
             yield break;
         }
