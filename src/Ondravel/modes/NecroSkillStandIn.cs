@@ -1,0 +1,61 @@
+using System.Numerics;
+using Ondravel.Foundation;
+using Ondravel.Units;
+
+namespace Ondravel.Modes;
+
+/// <summary>
+/// Casts the bought skills until the real meteor and tornado objects are in: the meteor takes
+/// a tenth of the maximum HP of every enemy within 1.6 of a few points of the arena, the tornado
+/// stuns the enemies near the druid. Counts its casts so a run can be checked.
+/// </summary>
+public sealed class NecroSkillStandIn : INecroSkills
+{
+    public const float MeteorRadius = 1.6f;
+    public const int MeteorCount = 6;
+
+    public int MeteorCasts { get; private set; }
+
+    public int TornadoCasts { get; private set; }
+
+    public void Meteor(PlayerObject caster)
+    {
+        ArgumentNullException.ThrowIfNull(caster);
+        MeteorCasts++;
+        var runtime = caster.Runtime;
+        var enemy = Units.UnitLayers.IndexOf(runtime, Units.UnitLayers.Enermy);
+        var at = caster.Transform.Position;
+        for (var i = 0; i < MeteorCount; i++)
+        {
+            var point = new Vector3(runtime.Random.Range(-2.5f, 2.5f), Math.Clamp(at.Y + runtime.Random.Range(-4f, 1f), -24f, -4f), 0f);
+            EffectManager.Spawn("meteor_bomb_effect", point, 1f, null);
+            foreach (var unit in runtime.FindAll<OwnerUnitObject>())
+            {
+                if (unit.IsLife && unit.Owner.Layer == enemy && Vector2.Distance(new Vector2(point.X, point.Y), new Vector2(unit.Transform.Position.X, unit.Transform.Position.Y)) <= MeteorRadius)
+                {
+                    unit.Damage(Math.Max(1, (int)(unit.UnitMaxHP * 0.1f)), caster);
+                }
+            }
+        }
+
+        SoundManager.Instance?.Play("meteor_bomb", 1f);
+    }
+
+    public void Tornado()
+    {
+        TornadoCasts++;
+        if (PlayerObject.Instance is not { IsValid: true } druid)
+        {
+            return;
+        }
+
+        var enemy = Units.UnitLayers.IndexOf(druid.Runtime, Units.UnitLayers.Enermy);
+        foreach (var unit in druid.Runtime.FindAll<OwnerUnitObject>())
+        {
+            if (unit.IsLife && unit.Owner.Layer == enemy && Vector3.Distance(unit.Transform.Position, druid.Transform.Position) <= 5f)
+            {
+                unit.SetStun(2f);
+            }
+        }
+    }
+}
