@@ -35,5 +35,6 @@ public static class DevInstaller
         MainRoadScript.Register(scripts);
         PartyNightScript.Register(scripts);
         FieldFeaturesScript.Register(scripts);
+        NecroFloorScript.Register(scripts);
     }
 }

@@ -24,21 +24,22 @@ public sealed class NecroSkillStandIn : INecroSkills
         MeteorCasts++;
         var runtime = caster.Runtime;
         var enemy = Units.UnitLayers.IndexOf(runtime, Units.UnitLayers.Enermy);
-        var at = caster.Transform.Position;
+        var targets = runtime.FindAll<OwnerUnitObject>().Where(u => u.IsLife && u.Owner.Layer == enemy).ToList();
         for (var i = 0; i < MeteorCount; i++)
         {
-            var point = new Vector3(runtime.Random.Range(-2.5f, 2.5f), Math.Clamp(at.Y + runtime.Random.Range(-4f, 1f), -24f, -4f), 0f);
+            // Each meteor falls near one of the standing enemies, a little off its mark.
+            var mark = targets.Count > 0 ? targets[runtime.Random.Range(0, targets.Count)].Transform.Position : caster.Transform.Position;
+            var point = new Vector3(mark.X + runtime.Random.Range(-1f, 1f), mark.Y + runtime.Random.Range(-1f, 1f), 0f);
             EffectManager.Spawn("meteor_bomb_effect", point, 1f, null);
-            foreach (var unit in runtime.FindAll<OwnerUnitObject>())
+            foreach (var unit in targets)
             {
-                if (unit.IsLife && unit.Owner.Layer == enemy && Vector2.Distance(new Vector2(point.X, point.Y), new Vector2(unit.Transform.Position.X, unit.Transform.Position.Y)) <= MeteorRadius)
+                if (unit.IsLife && Vector2.Distance(new Vector2(point.X, point.Y), new Vector2(unit.Transform.Position.X, unit.Transform.Position.Y)) <= MeteorRadius)
                 {
                     unit.Damage(Math.Max(1, (int)(unit.UnitMaxHP * 0.1f)), caster);
                 }
             }
         }
 
-        SoundManager.Instance?.Play("meteor_bomb", 1f);
     }
 
     public void Tornado()

@@ -29,7 +29,7 @@ public static class NecroHud
         ArgumentNullException.ThrowIfNull(manager);
         var canvasObject = new SceneObject(CanvasName, runtime);
         var root = UIKit.Fill("NecroHud", RectTransform.Of(UIKit.ScreenCanvas(canvasObject, SortOrder).Owner));
-        var top = UIKit.Rect("TopBar", root, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(420f, 70f));
+        var top = UIKit.Rect("TopBar", root, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(420f, 70f));
         UIKit.Image(top, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
         manager.floorText = Text(top, "FloorText", new Vector2(-150f, 0f), new Vector2(100f, 50f), "1F", 34);
         manager.timeText = Text(top, "TimeText", new Vector2(10f, 0f), new Vector2(160f, 56f), "01:00", 42);
@@ -48,7 +48,7 @@ public static class NecroHud
         (manager.healSkillPriceText, manager.healGrayImage, manager.healTimeText) = Skill(runtime, root, "HealSkill", 2, Color.ParseHex("#5FA35A"), "Heal", Color.ParseHex("#5FA35A"), manager.OnHealSkill);
 
         var home = UIKit.FlatButton("NecroHome", root, Vector2.Zero, new Vector2(120f, 56f), Color.ParseHex("#8E2F24"), "Home", 24, manager.OnHomeAds);
-        Pin(home.Button.Owner, new Vector2(1f, 1f), new Vector2(-80f, -44f));
+        Pin(home.Button.Owner, new Vector2(1f, 1f), new Vector2(-80f, -200f));
         Localised(home.Caption);
         manager.homeGrayObject = UIKit.Fill("HomeGray", RectTransform.Of(home.Button.Owner)).Owner;
         UIKit.Image(RectTransform.Of(manager.homeGrayObject), MyValueGray);

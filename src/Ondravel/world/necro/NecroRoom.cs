@@ -23,7 +23,7 @@ public static class NecroRoom
     public const float HalfWidth = 6f;
     public const float Top = 8f;
     public const float Bottom = -28f;
-    public static readonly Vector3 StartPos = new(0f, -14f, 0f);
+    public static readonly Vector3 StartPos = new(0f, -8f, 0f);
     public static readonly Vector3 KingPos = new(0f, 5f, 0f);
     public static readonly Vector3 BrickPos = new(0f, 3f, 0f);
     public static readonly Vector3 StairPos = new(0f, 7f, 0f);

@@ -38,6 +38,7 @@ public static class NecroScenes
             DruidAt = NecroRoom.StartPos,
         });
         HideFieldControls(play);
+        Maps.MapLayers.Ensure(runtime);
         var matrix = runtime.Physics.LayerMatrix;
         matrix.SetMeets(UnitLayers.IndexOf(runtime, UnitLayers.Player), UnitLayers.IndexOf(runtime, UnitLayers.AnimalField), true);
         if (play.Camera is { } camera)
@@ -59,6 +60,7 @@ public static class NecroScenes
         manager.firstClearRewardGoldValueArray = content.firstClearRewardGoldValueArray;
         manager.rewardDiaValueArray = content.rewardDiaValueArray;
         manager.rewardGoldValueArray = content.rewardGoldValueArray;
+        session.AddComponent<NecroAutoStart<T>>().Manager = manager;
         session.SetActive(true);
         return manager;
     }
