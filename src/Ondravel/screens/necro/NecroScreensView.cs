@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vector3 = System.Numerics.Vector3;
 using Ondravel.Engine;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Objects;
@@ -127,7 +128,11 @@ public static class NecroScreensView
         var rect = UIKit.Centered(name, board, at, new Vector2(180f, 64f));
         UIKit.Image(rect, color);
         var label = UIKit.Label(UIKit.Fill("caption", rect), "0", 30, Color.White);
-        return (label, rect.Owner.AddComponent<UIScale>());
+        var pop = rect.Owner.AddComponent<UIScale>();
+        pop.startSize = Vector3.One;
+        pop.endSize = new Vector3(0.7f, 0.7f, 1f);
+        pop.animSpeed = 0.15f;
+        return (label, pop);
     }
 
     private static (RectTransform Root, RectTransform Board) Popup(Runtime runtime, string canvasName, string name, Vector2 size)
