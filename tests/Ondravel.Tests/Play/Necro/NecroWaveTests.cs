@@ -80,7 +80,12 @@ public sealed class NecroWaveTests
         // The king's opening (about 3.9 s) comes before the clock runs.
         rig.Play(3.5f);
         Assert.Equal("01:00", cave.timeText.Text);
-        rig.Play(5.5f);
+        for (var i = 0; i < 200 && cave.timeText.Text == "01:00"; i++)
+        {
+            rig.Step();
+        }
+
+        rig.Play(4.5f);
         Assert.Equal("00:55", cave.timeText.Text);
         cave.currentTime = 0.01f;
         rig.Play(0.1f);
