@@ -33,6 +33,7 @@ public static class NecroScreensView
         var (root, board) = Popup(runtime, FloorSelectUI.CanvasName, "FloorSelectUI", new Vector2(980f, 420f));
         var ui = root.Owner.AddComponent<FloorSelectUI>();
         ui.panel = board.Transform;
+        Backdrop(ui);
         Localised(UIKit.Label(UIKit.Centered("Heading", board, new Vector2(0f, 160f), new Vector2(600f, 48f)), "Necro Cave", 32, s_cream));
         UIKit.FlatButton("Close", board, new Vector2(450f, 170f), new Vector2(56f, 56f), s_red, "X", 28, ui.Hide);
         var infos = new FloorSelectUI.FloorInfo[Modes.NecroStageManager.FloorCount];
@@ -73,6 +74,7 @@ public static class NecroScreensView
         var (root, board) = Popup(runtime, "NecroResult Canvas", "NecroResultUI", new Vector2(900f, 560f));
         var ui = root.Owner.AddComponent<NecroResultUI>();
         ui.panel = board.Transform;
+        Backdrop(ui);
         var clear = UIKit.Centered("StageClear", board, new Vector2(0f, 230f), new Vector2(500f, 60f));
         Localised(UIKit.Label(clear, "Stage Clear", 40, Color.ParseHex("#F2C14E")));
         var failed = UIKit.Centered("StageFailed", board, new Vector2(0f, 230f), new Vector2(500f, 60f));
@@ -112,6 +114,7 @@ public static class NecroScreensView
         var (root, board) = Popup(runtime, "NecroGetUnique Canvas", "NecroGetUniqueUI", new Vector2(620f, 520f));
         var ui = root.Owner.AddComponent<NecroGetUniqueUI>();
         ui.panel = board.Transform;
+        Backdrop(ui);
         ui.animalImage = UIKit.Image(UIKit.Centered("AnimalImage", board, new Vector2(0f, 110f), new Vector2(200f, 200f)), Color.White);
         ui.animalName = UIKit.Label(UIKit.Centered("AnimalName", board, new Vector2(0f, -20f), new Vector2(500f, 44f)), string.Empty, 32, Color.ParseHex("#F2C14E"));
         ui.animalATKText = UIKit.Label(UIKit.Centered("AnimalATK", board, new Vector2(-120f, -70f), new Vector2(220f, 36f)), string.Empty, 24, s_cream);
@@ -144,6 +147,9 @@ public static class NecroScreensView
         UIKit.Framed(runtime, board, s_board, 18);
         return (root, board);
     }
+
+    // The dimming backdrop of a pop-up lets go of the pointer as soon as the pop-up starts to hide.
+    private static void Backdrop(UIScale ui) => ui.backPanel = ui.Owner.GetComponent<Image>();
 
     private static void Localised(Label label)
     {

@@ -69,19 +69,20 @@ public static class NecroHud
 
     private static (Label Price, Image Cover, Label Time) Skill(Runtime runtime, RectTransform root, string name, int slot, Color color, string caption, Color priceColor, Action press)
     {
-        var (button, label) = UIKit.FlatButton(name, root, Vector2.Zero, new Vector2(110f, 110f), color, caption, 22, press);
-        Pin(button.Owner, new Vector2(0f, 0f), new Vector2(80f + (slot * 125f), 80f));
+        // The cover lies over the button, not in it, so while it shows it takes the presses meant for a cooling skill.
+        var slotRect = UIKit.Centered(name + "Slot", root, Vector2.Zero, new Vector2(110f, 110f));
+        Pin(slotRect.Owner, new Vector2(0f, 0f), new Vector2(80f + (slot * 125f), 80f));
+        var (button, label) = UIKit.FlatButton(name, slotRect, Vector2.Zero, new Vector2(110f, 110f), color, caption, 22, press);
         label.Owner.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
         Localised(label);
         var rect = RectTransform.Of(button.Owner);
         var price = UIKit.Label(UIKit.Centered("Price", rect, new Vector2(0f, -28f), new Vector2(100f, 30f)), "0", 22, s_cream);
         price.RaycastTarget = false;
         UIKit.Image(UIKit.Centered("PriceDot", rect, new Vector2(-42f, -28f), new Vector2(14f, 14f)), priceColor).RaycastTarget = false;
-        // The cover takes the presses while the skill cools down, so a cooling skill cannot be bought again.
-        var cover = UIKit.Image(UIKit.Fill("Gray", rect), new Color(0f, 0f, 0f, 0.65f));
+        var cover = UIKit.Image(UIKit.Fill("Gray", slotRect), new Color(0f, 0f, 0f, 0.65f));
         cover.Fill = ImageFill.Vertical;
         cover.RaycastTarget = true;
-        var time = UIKit.Label(UIKit.Fill("Time", rect), "0:00", 28, Color.White);
+        var time = UIKit.Label(UIKit.Fill("Time", slotRect), "0:00", 28, Color.White);
         time.RaycastTarget = false;
         _ = runtime;
         return (price, cover, time);

@@ -28,13 +28,16 @@ internal static class NecroCave
     public static NecroStageManager Enter(GameRig rig, int floor, bool sturdy = true)
     {
         NecroScreensView.OpenFloorSelect(rig.Runtime).OnSelectFloor(floor);
-        for (var i = 0; i < 400 && NecroStageManager.Instance is not { IsInit: true }; i++)
+        for (var i = 0; i < 400 && !(NecroStageManager.IsValid && NecroStageManager.Instance!.IsInit); i++)
         {
             rig.Step();
         }
 
         var cave = NecroStageManager.Instance ?? throw new InvalidOperationException($"The cave did not start: {rig.Runtime.Scenes.ActiveScene.Name} is up, {rig.Profile.ZombieLife} skulls, floor {rig.Profile.ZombieFloor}.");
         Assert.Equal(floor, cave.CurrentFloor);
+
+        // The loading screen fades out over the floor's first moments.
+        rig.Play(1f);
         if (sturdy)
         {
             // The druid outlasts the waves, so each test decides when things fall.

@@ -78,7 +78,7 @@ public sealed class NecroWaveTests
         var homes = 0;
         cave.HomeRequested += () => homes++;
         // The king's opening (about 3.9 s) comes before the clock runs.
-        rig.Play(3.5f);
+        rig.Play(2.5f);
         Assert.Equal("01:00", cave.timeText.Text);
         for (var i = 0; i < 200 && cave.timeText.Text == "01:00"; i++)
         {
