@@ -143,7 +143,7 @@ public abstract partial class NecroRunManager<T> : ManagerSingleton<T>, INecroRu
     protected override void OnStart() => homeGrayObject?.SetActive(false);
 
     /// <summary>The unit-id offset of a floor's zombies; another floor keeps the offset it had.</summary>
-    protected abstract int? AnimalIndexOf(int floor);
+    public abstract int? AnimalIndexOf(int floor);
 
     /// <summary>Starts floor <paramref name="_floor"/> (0..4) once the scene has loaded.</summary>
     public virtual void Init(int _floor)

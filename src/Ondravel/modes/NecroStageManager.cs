@@ -6,5 +6,5 @@ namespace Ondravel.Modes;
 /// </summary>
 public partial class NecroStageManager : NecroRunManager<NecroStageManager>
 {
-    protected override int? AnimalIndexOf(int floor) => floor is >= 0 and <= LastFloor ? floor * 5 : null;
+    public override int? AnimalIndexOf(int floor) => floor is >= 0 and <= LastFloor ? floor * 5 : null;
 }

@@ -10,7 +10,7 @@ public sealed class NecroWJManager : NecroRunManager<NecroWJManager>
 
     public static readonly int[] AnimalIndexTable = [0, 5, 10, 15, 20];
 
-    protected override int? AnimalIndexOf(int floor) => floor switch
+    public override int? AnimalIndexOf(int floor) => floor switch
     {
         >= 0 and <= LastFloor => AnimalIndexTable[floor],
         HiddenCageFloor => 0,

@@ -48,7 +48,8 @@ internal static class NecroCave
     }
 
     /// <summary>Kills every listed wave unit, as the party would.</summary>
-    public static void KillWave(NecroStageManager cave)
+    public static void KillWave<T>(NecroRunManager<T> cave)
+        where T : NecroRunManager<T>
     {
         foreach (var unit in cave.unitList.ToArray())
         {
@@ -60,7 +61,8 @@ internal static class NecroCave
     }
 
     /// <summary>Plays until the set's wave has spawned in full, then kills it; repeated until the floor's waves are done.</summary>
-    public static int ClearWaves(GameRig rig, NecroStageManager cave, Action<int>? eachWave = null)
+    public static int ClearWaves<T>(GameRig rig, NecroRunManager<T> cave, Action<int>? eachWave = null)
+        where T : NecroRunManager<T>
     {
         var waves = 0;
         for (var guard = 0; guard < 40 && !cave.IsCleared; guard++)
