@@ -76,14 +76,14 @@ public static class NecroScreensView
         ui.panel = board.Transform;
         Backdrop(ui);
         var clear = UIKit.Centered("StageClear", board, new Vector2(0f, 230f), new Vector2(500f, 60f));
-        Localised(UIKit.Label(clear, "Stage Clear", 40, Color.ParseHex("#F2C14E")));
+        Localised(UIKit.Label(clear, "NECRO_CLEAR", 40, Color.ParseHex("#F2C14E")));
         var failed = UIKit.Centered("StageFailed", board, new Vector2(0f, 230f), new Vector2(500f, 60f));
-        Localised(UIKit.Label(failed, "Stage Failed", 40, Color.ParseHex("#C8644B")));
+        Localised(UIKit.Label(failed, "NECRO_FAILED", 40, Color.ParseHex("#C8644B")));
         ui.stageClearObject = clear.Owner;
         ui.stageFailedObject = failed.Owner;
-        Localised(UIKit.Label(UIKit.Centered("TimeCaption", board, new Vector2(-260f, 160f), new Vector2(200f, 36f)), "Time", 24, s_cream));
+        Localised(UIKit.Label(UIKit.Centered("TimeCaption", board, new Vector2(-260f, 160f), new Vector2(200f, 36f)), "NECRO_TIME", 24, s_cream));
         ui.currentTimeText = UIKit.Label(UIKit.Centered("CurrentTime", board, new Vector2(-260f, 120f), new Vector2(200f, 44f)), "0:00", 34, Color.White);
-        Localised(UIKit.Label(UIKit.Centered("BestCaption", board, new Vector2(260f, 160f), new Vector2(200f, 36f)), "Best", 24, s_cream));
+        Localised(UIKit.Label(UIKit.Centered("BestCaption", board, new Vector2(260f, 160f), new Vector2(200f, 36f)), "NECRO_BEST", 24, s_cream));
         ui.bestTimeText = UIKit.Label(UIKit.Centered("BestTime", board, new Vector2(260f, 120f), new Vector2(200f, 44f)), "0:00", 34, Color.White);
         var groups = new CanvasGroup[KillSlots];
         var icons = new Image[KillSlots];

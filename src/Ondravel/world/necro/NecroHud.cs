@@ -43,17 +43,17 @@ public static class NecroHud
         manager.waveImageArray = pips;
         manager.waveCountText = Text(top, "WaveCount", new Vector2(155f, -16f), new Vector2(90f, 26f), "x0", 20);
 
-        (manager.meteorSkillPriceText, manager.meteorGrayImage, manager.meteorTimeText) = Skill(runtime, root, "MeteorSkill", 0, Color.ParseHex("#C8644B"), "Meteor", Color.ParseHex("#C8884B"), manager.OnMeteorSkill);
-        (manager.tornadoSkillPriceText, manager.tornadoGrayImage, manager.tornadoTimeText) = Skill(runtime, root, "TornadoSkill", 1, Color.ParseHex("#5A8AC8"), "Tornado", Color.ParseHex("#6A7ACB"), manager.OnTornadoSkill);
-        (manager.healSkillPriceText, manager.healGrayImage, manager.healTimeText) = Skill(runtime, root, "HealSkill", 2, Color.ParseHex("#5FA35A"), "Heal", Color.ParseHex("#5FA35A"), manager.OnHealSkill);
+        (manager.meteorSkillPriceText, manager.meteorGrayImage, manager.meteorTimeText) = Skill(runtime, root, "MeteorSkill", 0, Color.ParseHex("#C8644B"), "NECRO_METEOR", Color.ParseHex("#C8884B"), manager.OnMeteorSkill);
+        (manager.tornadoSkillPriceText, manager.tornadoGrayImage, manager.tornadoTimeText) = Skill(runtime, root, "TornadoSkill", 1, Color.ParseHex("#5A8AC8"), "NECRO_TORNADO", Color.ParseHex("#6A7ACB"), manager.OnTornadoSkill);
+        (manager.healSkillPriceText, manager.healGrayImage, manager.healTimeText) = Skill(runtime, root, "HealSkill", 2, Color.ParseHex("#5FA35A"), "NECRO_HEAL", Color.ParseHex("#5FA35A"), manager.OnHealSkill);
 
-        var home = UIKit.FlatButton("NecroHome", root, Vector2.Zero, new Vector2(120f, 56f), Color.ParseHex("#8E2F24"), "Home", 24, manager.OnHomeAds);
+        var home = UIKit.FlatButton("NecroHome", root, Vector2.Zero, new Vector2(120f, 56f), Color.ParseHex("#8E2F24"), "NECRO_HOME", 24, manager.OnHomeAds);
         Pin(home.Button.Owner, new Vector2(1f, 1f), new Vector2(-80f, -200f));
         Localised(home.Caption);
         manager.homeGrayObject = UIKit.Fill("HomeGray", RectTransform.Of(home.Button.Owner)).Owner;
         UIKit.Image(RectTransform.Of(manager.homeGrayObject), MyValueGray);
 
-        var next = UIKit.FlatButton("NextFloor", root, Vector2.Zero, new Vector2(200f, 60f), Color.ParseHex("#6A4AC8"), "Next Floor", 24, manager.OnNextFloor);
+        var next = UIKit.FlatButton("NextFloor", root, Vector2.Zero, new Vector2(200f, 60f), Color.ParseHex("#6A4AC8"), "NECRO_NEXT_FLOOR", 24, manager.OnNextFloor);
         Pin(next.Button.Owner, new Vector2(1f, 0f), new Vector2(-130f, 60f));
         Localised(next.Caption);
         next.Button.Owner.SetActive(false);
