@@ -17,6 +17,7 @@ namespace Ondravel.Bench;
 /// or Ondravel.Bench launch (the start-up to the title's first frame, headless, see <see cref="LaunchBench"/>).
 /// or Ondravel.Bench soak=N: N stage-home round trips after a first one (stage=Stage1, seconds=60 of stage
 /// play each), printing the managed heap after each.
+/// or Ondravel.Bench necro [frames=N] (the necro cave's last floor right after the golem's split, see <see cref="NecroBench"/>).
 /// or Ondravel.Bench save [rounds=N] [pets=N] [inline=1] (what a full save costs the frame that asks for it, see <see cref="SaveBench"/>).
 /// </summary>
 public static class Program
@@ -30,6 +31,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "launch")
         {
             return LaunchBench.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "necro")
+        {
+            return NecroBench.Run(int.TryParse(Option(args, "frames"), out var necroFrames) && necroFrames > 0 ? necroFrames : 400, FrameDelta);
         }
 
         if (args.Length > 0 && args[0] == "save")

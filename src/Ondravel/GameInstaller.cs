@@ -58,5 +58,6 @@ public static class GameInstaller
         World.Home.HomeScenes.Register(runtime);
         World.Stage.StageScenes.Register(runtime);
         XPromo.VantrelInstaller.InstallIfConfigured(runtime);
+        World.Necro.NecroScenes.Register(runtime);
     }
 }

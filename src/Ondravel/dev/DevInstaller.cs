@@ -47,5 +47,6 @@ public static class DevInstaller
         HomeScreensScript.Register(scripts);
         OlderScreensScript.Register(scripts);
         UniquePartyScript.Register(scripts);
+        NecroFloorScript.Register(scripts);
     }
 }

@@ -1,16 +1,10 @@
-using Ondravel.Foundation;
-
 namespace Ondravel.Modes;
 
 /// <summary>
-/// The necro cave's manager. While one lives the cave is running: the druid's start leaves the
-/// home timer alone, his steps sound on rock, and his fall ends the run through <see cref="OnHome"/>.
+/// The necro cave's manager in "ZombieStage". While one lives the cave is running: the druid's
+/// start leaves the home timer alone, his steps sound on rock, and his fall ends the run.
 /// </summary>
-public class NecroStageManager : ManagerSingleton<NecroStageManager>
+public partial class NecroStageManager : NecroRunManager<NecroStageManager>
 {
-    /// <summary>Raised when the run ends and the home scene should load.</summary>
-    public event Action? HomeRequested;
-
-    /// <summary>Ends the run; the cave's result panel and the load of the home scene follow it.</summary>
-    public virtual void OnHome() => HomeRequested?.Invoke();
+    public override int? AnimalIndexOf(int floor) => floor is >= 0 and <= LastFloor ? floor * 5 : null;
 }

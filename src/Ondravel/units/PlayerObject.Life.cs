@@ -103,10 +103,8 @@ public partial class PlayerObject
             Scene?.ReturnHome();
         }
 
-        if (NecroStageManager.IsValid)
-        {
-            NecroStageManager.Instance!.OnHome();
-        }
+        // Whichever challenge manager runs the scene ends its run, once.
+        NecroRun.OnDruidFallen(Runtime);
 
         ReturnedHome?.Invoke();
     }

@@ -33,6 +33,7 @@ public static class StageMapScreen
         var ui = StageMapView.Build(canvas.RectTransform);
         ui.StartStage = index => Foundation.RuntimeState.Of<Starter>(runtime).Start?.Invoke(index);
         ui.ShowPartyScreen = () => Screens.Pets.ZombiePermanentAnimalUI.Open(runtime);
+        ui.ShowFloorSelect = () => Screens.Necro.NecroScreensView.OpenFloorSelect(runtime);
         return ui;
     }
 
