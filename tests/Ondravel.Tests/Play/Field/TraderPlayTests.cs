@@ -238,16 +238,21 @@ public sealed class TraderPlayTests
     /// <summary>Walks into the trader's shop trigger and taps his bubble.</summary>
     internal static TribeShopUI OpenStore(GameRig rig, ShortNativeObject trader)
     {
+        // The player walks up to a trader who stands: stopped mid-stroll he would drift on at his pace.
         trader.IsStop = true;
+        trader.rigidbody2D!.Velocity = Vector2.Zero;
         var trigger = trader.shopCollider!.Owner.GetComponent<UIInteractionObject>()!;
-        // He comes at the trader from the side away from the stall, which stands in the way.
-        var fromAbove = trader.shopObject is not { } stall || stall.Transform.Position.Y <= trader.Transform.Position.Y;
+
+        // He comes at the trader along the axis away from the stall, which would stand in the way.
+        var away = trader.shopObject is { } stall ? Flat(trader.Transform.Position - stall.Transform.Position) : Vector2.UnitY;
+        var alongX = MathF.Abs(away.X) > MathF.Abs(away.Y);
+        var side = alongX ? new Vector2(MathF.Sign(away.X) is 0 ? 1f : MathF.Sign(away.X), 0f) : new Vector2(0f, MathF.Sign(away.Y) is 0 ? 1f : MathF.Sign(away.Y));
         var reach = trader.shopCollider.Radius + 1.2f;
-        rig.Druid.MovePosition(trader.Transform.Position + new Vector3(0f, fromAbove ? reach : -reach, 0f));
+        rig.Druid.MovePosition(trader.Transform.Position + new Vector3(side * reach, 0f));
         rig.Play(0.3f);
-        for (var i = 0; i < 60 && !trigger.IsDruidInside; i++)
+        for (var i = 0; i < 80 && !(trigger.IsDruidInside && Vector2.Distance(new Vector2(rig.Druid.Transform.Position.X, rig.Druid.Transform.Position.Y), new Vector2(trader.Transform.Position.X, trader.Transform.Position.Y)) < trader.shopCollider.Radius * 0.75f); i++)
         {
-            rig.Hold(up: !fromAbove, down: fromAbove, seconds: 0.05f);
+            rig.Hold(up: side.Y < 0f, down: side.Y > 0f, left: side.X > 0f, right: side.X < 0f, seconds: 0.05f);
         }
 
         Assert.True(trigger.IsDruidInside, "the druid never reached the trader");
