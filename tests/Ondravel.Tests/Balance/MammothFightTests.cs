@@ -1,19 +1,17 @@
 using System.Numerics;
 using Ondravel.Profile;
 using Ondravel.Tests.Play;
-using Ondravel.Tests.Play.Field;
 using Ondravel.Units;
 using Ondravel.Units.Bosses;
-using Ondravel.World;
+using Ondravel.World.Caves;
 using Xunit.Abstractions;
 
 namespace Ondravel.Tests.Balance;
 
 /// <summary>
-/// The mammoth set down on Stage1 as its cave sets it (a wild leader, mass 1000, scale 1.5, two
-/// wolf-turtles with it) and
-/// fought the way a player fights it: walk up to it and stand while it is within the druid's
-/// reach, so his party joins in. A player after half an hour of taming and upgrading wins; a strong profile
+/// Stage1's mammoth fought in its cave, with the cave's two wolf-turtles and its falling stones,
+/// the way a player fights it: walk up to it and stand while it is within the druid's reach, so
+/// his party joins in. A player after half an hour of taming and upgrading wins; a strong profile
 /// wins surely and fast; the druid alone, fresh, does not.
 /// </summary>
 public sealed class MammothFightTests(ITestOutputHelper output)
@@ -45,6 +43,26 @@ public sealed class MammothFightTests(ITestOutputHelper output)
         Assert.True(rig.Profile.IsFristClearStage(0));
     }
 
+    /// <summary>The fight's luck (who the boss turns on, where the stones fall) varies with the seed.</summary>
+    [Theory]
+    [InlineData("half-hour", 6)]
+    [InlineData("strong", 8)]
+    public void Over_eight_seeds_the_prepared_party_wins_as_often_as_its_strength_promises(string profile, int atLeast)
+    {
+        var wins = 0;
+        var figures = new List<string>();
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            using var rig = new GameRig(profile == "strong" ? Strong : HalfHour, seed: seed).Load("Stage1");
+            var (beatAt, _) = Fight(rig, 150f);
+            wins += beatAt is not null ? 1 : 0;
+            figures.Add(beatAt?.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) ?? "lost");
+        }
+
+        output.WriteLine($"{profile}: {wins} of 8 won ({string.Join(", ", figures)})");
+        Assert.True(wins >= atLeast, $"{profile} won {wins} of 8");
+    }
+
     [Fact]
     public void A_fresh_druid_alone_does_not_beat_it()
     {
@@ -57,26 +75,16 @@ public sealed class MammothFightTests(ITestOutputHelper output)
 
     private static (float? BeatAt, OwnerUnitObject Mammoth) Fight(GameRig rig, float seconds)
     {
-        TraderPlayTests.Quiet(rig);
-        var game = GameManager.Instance!;
-        foreach (var unit in game.unitList.ToArray())
-        {
-            unit.Owner.SetActive(false);
-        }
-
+        // The boss lives in its cave: in through the entrance's action, the cave's herd and its
+        // falling stones, the druid set down short of the boss as the wipe leaves him.
+        StageField.Quiet(rig);
+        var cave = rig.Runtime.FindAll<DungeonObject>().Single(c => c.Owner.Name == "MammothCave");
+        cave.OnEnter();
+        rig.Play(1.2f);
+        var mammoth = cave.dungeonAnimalObject!;
+        Assert.Equal(MammothObject.UniqueID, mammoth.UnitData.UniqueID);
         var druid = rig.Druid;
-        var mammoth = game.SpawnMonseter(MammothObject.UniqueID, druid.Transform.Position + new Vector3(7f, 0f, 0f), 0)!;
-        mammoth.SetLayerTree(UnitLayers.IndexOf(rig.Runtime, UnitLayers.Enermy));
-        mammoth.SetMass(1000f);
-        mammoth.SetScale(1.5f);
-
-        // Its cave keeps two wolf-turtles by it.
-        for (var i = 0; i < 2; i++)
-        {
-            mammoth.AddChildUnit(10014);
-        }
-
-        rig.Play(1f);
+        druid.MovePosition(cave.spawnTrasn!.Position - new Vector3(4f, 0f, 0f));
 
         var start = rig.Runtime.Time.Total;
         while (rig.Runtime.Time.Total - start < seconds && druid.IsLife)
