@@ -9,7 +9,7 @@ namespace Ondravel.Bench;
 
 /// <summary>
 /// Steps the engine check scene, scaled up, headless, and prints the cost of a frame.
-/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N] [window=1] [cave=NAME]] [allocs=1]
+/// Usage: Ondravel.Bench [frames] [bodies=N] [sprites=N] [tweens=N] [routines=N] [ui=0|1] [stage=Stage1 [party=N] [window=1] [cave=NAME] [boss=ID]] [allocs=1]
 /// With window=1 the stage runs in a real window beside a bare anchor (under a virtual screen on a server).
 /// or Ondravel.Bench load=Stage1 [via=direct|screen] [cache=DIR] (the camp-to-stage trip, see <see cref="LoadBench"/>)
 /// or Ondravel.Bench ground=Stage1 [rounds=N] (painting and caching one map's ground, see <see cref="GroundBench"/>).
@@ -75,7 +75,7 @@ public static class Program
             var party = int.TryParse(Option(args, "party"), out var members) && members > 0 ? members : 0;
             return Option(args, "window") is "1"
                 ? WindowBench.Run(stage, frames, FrameDelta, party)
-                : StageBench.Run(stage, frames, FrameDelta, party, Option(args, "cave"));
+                : StageBench.Run(stage, frames, FrameDelta, party, Option(args, "cave"), int.TryParse(Option(args, "boss"), out var boss) ? boss : 0);
         }
 
         var options = EngineCheckOptions.Bench;

@@ -21,7 +21,8 @@ public static class StageBench
 {
     private const int WarmupFrames = 400;
 
-    public static int Run(string scene, int frames, float delta, int party = 0, string? cave = null)
+    /// <summary>With <paramref name="boss"/>, that unit stands by the druid as its cave sets it down, and the fight runs through the measure.</summary>
+    public static int Run(string scene, int frames, float delta, int party = 0, string? cave = null, int boss = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ondravel-bench", Guid.NewGuid().ToString("N"));
         try
@@ -53,6 +54,14 @@ public static class StageBench
             }
 
             var druid = PlayerObject.Instance;
+            if (boss > 0 && druid is not null && GameManager.Instance?.SpawnMonseter(boss, druid.Transform.Position + new Vector3(3f, 0f, 0f), 0) is { } fighter)
+            {
+                fighter.SetLayerTree(UnitLayers.IndexOf(runtime, UnitLayers.Enermy));
+                fighter.SetMass(1000f);
+                fighter.SetScale(1.5f);
+                druid.UnitMaxHP = druid.UnitHP = 1_000_000;
+            }
+
             var arrived = druid?.GetChildList().Count ?? 0;
             var walked = 0f;
             var last = druid?.Transform.Position ?? default;

@@ -71,6 +71,7 @@ public static class UnitCatalogTemplates
             SmallGemID or BigGemID => recipe with { Sensor = UnitSensorKind.None, WithAI = false, BodyRadius = row.Id == BigGemID ? 0.45f : 0.35f, AddUnit = AddPickup<GemObject> },
             PrisonID => recipe with { Sensor = UnitSensorKind.None, WithAI = false, BodyRadius = 0.5f, AddUnit = AddPickup<PrisonObject> },
             PlayerObject.DruidID when !twin => recipe with { Mass = 5f, BodyRadius = 0.3f },
+            _ when FieldUnitRecipes.For(row, recipe) is { } field => field,
             _ => recipe,
         });
     }

@@ -81,7 +81,7 @@ public partial class GameManager
         }
 
         trader.Init(TraderID);
-        trader.SetLayerTree(UnitLayers.IndexOf(Runtime, UnitLayers.Enermy));
+        trader.SetLayerTree(UnitLayers.IndexOf(Runtime, UnitLayers.Player));
         trader.SetMass(1000f);
         trader.SetOwner();
         if (trader.AddChildUnit(TraderPartnerID) is { } partner)

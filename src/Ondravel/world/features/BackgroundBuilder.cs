@@ -25,6 +25,10 @@ public static class BackgroundBuilder
 
             var box = region.BoundingBox;
             var obj = MapBuilder.Child(runtime, parent, $"Background({region.Name})", new Vector3(box.Center, 0f));
+
+            // An area sensor for the druid only: on a searched layer it would fill every spot check
+            // of the region, and no trader or herd could be set down around him.
+            obj.Layer = PhysicsLayers.IgnoreRaycast;
             var trigger = obj.AddComponent<BoxCollider>();
             trigger.Size = box.Size;
             trigger.IsTrigger = true;

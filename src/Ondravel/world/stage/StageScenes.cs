@@ -76,6 +76,7 @@ public static class StageScenes
         session.AddComponent<StageAutoStart>().StageIndex = index;
         UI.Minimap.MinimapBuilder.BuildStage(runtime, registry);
         StageTutorial.Build(runtime, game, play);
+        StageTraders.Place(game, Names[index]);
         return game;
     }
 

@@ -98,6 +98,9 @@ public sealed class HerdSpawnerTests
         rig.Game.AddUnit(near);
         rig.Game.AddUnit(far);
         near.IsStop = far.IsStop = true;
+
+        // Their behaviour's first step set them walking before they were held; they stand where they were put.
+        near.rigidbody2D!.Velocity = far.rigidbody2D!.Velocity = Vector2.Zero;
         rig.Step(1.05f);
         Assert.True(near.Owner.ActiveSelf);
         Assert.False(far.Owner.ActiveSelf);
