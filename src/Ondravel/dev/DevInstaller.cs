@@ -43,6 +43,7 @@ public static class DevInstaller
         PauseMapScript.Register(scripts);
         TutorialScript.Register(scripts);
         CaveWalkScript.Register(scripts);
+        FieldWorldScript.Register(scripts);
         PrivacyScript.Register(scripts);
         ShopScript.Register(scripts);
         HomeScreensScript.Register(scripts);
