@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
 using Ondravel.Screens;
@@ -60,7 +61,11 @@ public sealed class HomeTutorial : Behaviour
         // The shop's steps are started by the shop itself (its open, the reveal's close, its own
         // close); each ends on the control its hint points at.
         yield return Control("click_gacha_shop", () => TutorialFind.Under(runtime.Find(HomeShopCorner.CanvasName), HomeShopCorner.ShopButtonName), auto: true);
-        yield return Control("click_normal_gacha", () => TutorialFind.In<InAppShopUI>(runtime, InAppShopView.SingleDrawName), auto: true);
+        var draw = Control("click_normal_gacha", () => TutorialFind.In<InAppShopUI>(runtime, InAppShopView.SingleDrawName), auto: true);
+
+        // The single draw sits low on the left, where the hint's own place would cover its price.
+        draw.Pos = new Vector2(300f, -250f);
+        yield return draw;
         yield return Control("close_gacha_shop", () => TutorialFind.In<InAppShopUI>(runtime, InAppShopView.CloseButtonName), auto: true);
         yield return Text("click_mask_get");
     }
