@@ -6,6 +6,7 @@ using Ondravel.Engine.UI.Scrolling;
 using Ondravel.Foundation;
 using Ondravel.Profile;
 using Ondravel.UI;
+using Ondravel.UI.Bubbles;
 
 namespace Ondravel.Shop;
 
@@ -20,6 +21,10 @@ public sealed partial class InAppShopUI : UIScale
 {
     public const string IsShowShopKey = "IsShowShop";
     public const string TutorialStep = "click_gacha_shop";
+
+    /// <summary>The steps the open window and its close start, over its own controls.</summary>
+    public const string DrawStep = "click_normal_gacha";
+    public const string ClosedStep = "click_mask_get";
     public const string TutorialRefusal = "You can enter shop after tutorial end.";
     public const string OpenSound = "ui 여는 소리";
 
@@ -99,7 +104,9 @@ public sealed partial class InAppShopUI : UIScale
 
         if (!profile.IsTutorial && !profile.TutorialKey.Contains(TutorialStep, StringComparison.Ordinal))
         {
-            MessageBoxManager.Of(Runtime).Show(TutorialRefusal, null, false);
+            // The running step's hint steps aside for the box and comes back with its OK.
+            BubbleTutorial.Pause(Runtime, false);
+            MessageBoxManager.Of(Runtime).Show(TutorialRefusal, () => BubbleTutorial.Pause(Runtime, true), true);
             return;
         }
 
@@ -210,9 +217,14 @@ public sealed partial class InAppShopUI : UIScale
         meercatScrollBack?.Play();
         SetScrollsEnabled(true);
         _pause ??= GamePause.Of(Runtime).Hold(nameof(InAppShopUI));
+        BubbleTutorial.Start(Runtime, DrawStep);
     }
 
-    private void OnHidden() => ReleasePause();
+    private void OnHidden()
+    {
+        ReleasePause();
+        BubbleTutorial.Start(Runtime, ClosedStep);
+    }
 
     private void ReleasePause()
     {

@@ -13,7 +13,7 @@ namespace Ondravel.Dev.Scripts;
 /// <summary>
 /// A new player's guided first run, from the title to the end of the tutorial, with keys and
 /// taps alone: the farm, the store and the stage map in the camp, the tutorial mice of the first
-/// stage tamed and harvested, home again to the pet pen and the words on the shop. Each step
+/// stage tamed and harvested, home again to the pet pen and a first draw in the shop. Each step
 /// checks the key it should have moved the profile to and the hint it should have put up.
 /// </summary>
 public static class TutorialScript
@@ -140,22 +140,23 @@ public static class TutorialScript
         yield return script.Tap("DescriptionPanel");
         yield return script.Seconds(0.3f);
         yield return Step(script, "click_gacha_shop");
-        yield return script.Shot("12-shop-diamonds");
-        yield return script.Tap("TouchBackPanel");
-        foreach (var key in new[] { "click_normal_gacha", "close_gacha_shop", "click_mask_get" })
+        yield return script.Shot("12-shop-button");
+        yield return ShopLessons(script, profile);
+        if (script.Failed)
         {
-            yield return script.Seconds(0.3f);
-            yield return Step(script, key);
-            yield return script.Tap("DescriptionPanel");
+            yield break;
         }
 
+        yield return Step(script, "click_mask_get");
+        yield return script.Shot("16-shop-closed");
+        yield return script.Tap("DescriptionPanel");
         yield return script.Seconds(0.5f);
         script.Expect(profile is { IsTutorial: true, TutorialKey: TutorialChain.End }, "the tutorial ends at \"End\"");
         script.Expect(profile.GameTimer.IsCounting, "the day and night clock runs");
         yield return script.Back();
         yield return script.Seconds(0.8f);
         script.Expect(TutorialFind.Live<Screens.Pets.PermanentAnimalUI>(runtime) is { isShow: false }, "the back key closes the pet pen now");
-        yield return script.Shot("13-end");
+        yield return script.Shot("17-end");
     }
 
     /// <summary>The first stage: the mice met, one tamed at the hint, the party filled, one harvested, then the way home.</summary>
@@ -201,6 +202,33 @@ public static class TutorialScript
         yield return script.Seconds(0.8f);
         yield return Step(script, "click_mouse");
         yield return script.Shot("09-stage-click-mouse");
+    }
+
+    /// <summary>The shop's lessons, each ended on its own control: the camp's shop button, the single draw, the shop's close.</summary>
+    private static IEnumerator ShopLessons(ScriptContext script, UserDataManager1 profile)
+    {
+        var jewels = profile.UserJewel;
+        var thunder = profile.AccessaryDic.GetValueOrDefault(Shop.InAppShopUI.TutorialMask);
+        yield return script.Tap(Shop.View.HomeShopCorner.ShopButtonName);
+        yield return Step(script, "click_normal_gacha");
+        script.Expect(Shop.InAppShopUI.Instance is { IsShown: true }, "the shop opened at its lesson");
+        yield return script.Shot("13-shop-single-draw");
+        yield return script.Tap(Shop.View.InAppShopView.SingleDrawName);
+        yield return script.Seconds(0.6f);
+        var reveal = Shop.InAppShopUI.Instance?.normalGachyaUI;
+        if (!script.Expect(reveal is { isShow: true } && profile.TutorialKey == "close_gacha_shop" && Running(script.Runtime) is null, "the draw opened the mask's box, no hint over it"))
+        {
+            yield break;
+        }
+
+        script.Expect(profile.UserJewel == jewels - Shop.InAppShopUI.MaskCost && profile.AccessaryDic.GetValueOrDefault(Shop.InAppShopUI.TutorialMask) == thunder + 1, "the lesson's draw cost 20 diamonds and gave the thunder mask");
+        yield return script.Tap("GachaOpenButton");
+        yield return script.Seconds(Shop.Gacha.NormalGachyaUI.CloseLock + 0.5f);
+        yield return script.Shot("14-shop-mask-revealed");
+        yield return script.Tap(reveal!.closeButtonObject!);
+        yield return Step(script, "close_gacha_shop");
+        yield return script.Shot("15-shop-close");
+        yield return script.Tap(Shop.View.InAppShopView.CloseButtonName);
     }
 
     private static bool Full(UserDataManager1 profile) => profile.AnimalList.Count >= profile.GetMaxAnimalCount();

@@ -3,12 +3,15 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.UI;
+using Ondravel.UI.Bubbles;
 
 namespace Ondravel.Shop.Gacha;
 
 /// <summary>The panda draw's reveal: gold, a material or the panda, with its amount; closing is refused for 2 s after opening.</summary>
 public sealed class KFPandanUI : UIScale
 {
+    public const string ClosedStep = NormalGachyaUI.ClosedStep;
+
     public Image? maskImage { get; set; }
 
     public SceneObject? BtnBlackImage { get; set; }
@@ -63,7 +66,7 @@ public sealed class KFPandanUI : UIScale
             return;
         }
 
-        SetCompleteEvent(null);
+        SetCompleteEvent(OnHidden);
         base.Hide();
         BackButtonManager.Of(Runtime).IsBack = true;
     }
@@ -90,5 +93,12 @@ public sealed class KFPandanUI : UIScale
         });
         isClose = true;
         helper.WaitUnTimeScaleCallEvent(NormalGachyaUI.CloseLock, () => isClose = false);
+    }
+
+    /// <summary>Clears itself, so a later show of the box does not run it again.</summary>
+    private void OnHidden()
+    {
+        SetCompleteEvent(null);
+        BubbleTutorial.Start(Runtime, ClosedStep);
     }
 }

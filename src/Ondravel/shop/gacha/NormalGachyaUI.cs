@@ -3,6 +3,7 @@ using Ondravel.Engine.Objects;
 using Ondravel.Engine.UI;
 using Ondravel.Foundation;
 using Ondravel.UI;
+using Ondravel.UI.Bubbles;
 
 namespace Ondravel.Shop.Gacha;
 
@@ -16,6 +17,9 @@ public sealed class NormalGachyaUI : UIScale
     public const string RareSound = "레어급이상갓챠나왔을때소리";
     public const float FlashDelay = 0.8f;
     public const float CloseLock = 2f;
+
+    /// <summary>Started once the reveal has gone: the shop's own close comes next.</summary>
+    public const string ClosedStep = "close_gacha_shop";
 
     public Image? maskImage { get; set; }
 
@@ -57,7 +61,7 @@ public sealed class NormalGachyaUI : UIScale
             return;
         }
 
-        SetCompleteEvent(null);
+        SetCompleteEvent(OnHidden);
         base.Hide();
         BackButtonManager.Of(Runtime).IsBack = true;
     }
@@ -81,5 +85,12 @@ public sealed class NormalGachyaUI : UIScale
         isClose = true;
         helper.WaitUnTimeScaleCallEvent(CloseLock, () => isClose = false);
         btnBlack?.SetActive(true);
+    }
+
+    /// <summary>Clears itself, so a later show of the box does not run it again.</summary>
+    private void OnHidden()
+    {
+        SetCompleteEvent(null);
+        BubbleTutorial.Start(Runtime, ClosedStep);
     }
 }

@@ -16,6 +16,7 @@ namespace Ondravel.Shop.View;
 public static class HomeShopCorner
 {
     public const string CanvasName = "HomeShop Canvas";
+    public const string ShopButtonName = "ShopButton";
     public const int SortOrder = 45;
     public static readonly Vector2 EggPatchOffset = new(3.5f, -2f);
     public static readonly Vector2 DropOffset = new(0f, 2.5f);
@@ -38,7 +39,7 @@ public static class HomeShopCorner
         var root = RectTransform.Of(canvas.Owner);
         var login = SevenDayLoginPanel.Build(root);
         var window = EggWindowView.Build(root, drop.Transform);
-        Corner(root, "ShopButton", 0, "Shop", Color.ParseHex("#E8A33D"), openShop);
+        Corner(root, ShopButtonName, 0, "Shop", Color.ParseHex("#E8A33D"), openShop);
         Corner(root, "SevenDayButton", 1, "7 days", Color.ParseHex("#3F8A4A"), login.OpenThisUI);
         Corner(root, "EggButton", 2, "Eggs", Color.ParseHex("#8A4FBF"), window.Show);
         return (login, window);

@@ -18,6 +18,10 @@ public static partial class InAppShopView
 {
     public const string ObjectName = "InAppShopUI";
     public const int CanvasOrder = 800;
+    public const string CloseButtonName = "ShopCloseButton";
+
+    /// <summary>The single mask's draw button on the diamond goods.</summary>
+    public const string SingleDrawName = "GachaButton0";
     public const string TitleKey = "Shop";
     public static readonly Vector2 ListSize = new(1060f, 470f);
 
@@ -45,7 +49,7 @@ public static partial class InAppShopView
         shop.GoldEndPos = UIKit.Centered("GoldEndPos", panel, new Vector2(250f, 296f), new Vector2(10f, 10f)).Owner.Transform;
         shop.GoldParent = root.Owner.Transform;
         shop.StartPos = UIKit.Centered("StartPos", panel, Vector2.Zero, new Vector2(10f, 10f)).Owner.Transform;
-        ShopKit.Button(panel, "ShopCloseButton", new Vector2(500f, 296f), new Vector2(90f, 50f), UIKit.NoColor, "CLOSE", shop.Hide, fontSize: 20);
+        ShopKit.Button(panel, CloseButtonName, new Vector2(500f, 296f), new Vector2(90f, 50f), UIKit.NoColor, "CLOSE", shop.Hide, fontSize: 20);
 
         Tabs(runtime, shop, panel);
         shop.cashScroll = List(panel, "CashScroll", out var cash);

@@ -13,6 +13,9 @@ public static class BubbleTutorial
 
     public static bool IsInteractionTutorial(Runtime runtime) => runtime.TryGetService<ITutorialSteps>()?.IsInteractionTutorial ?? false;
 
+    /// <summary>A covering box opens (false) or closes (true) over whatever step runs: its hint hides and comes back.</summary>
+    public static void Pause(Runtime runtime, bool active) => runtime.TryGetService<ITutorialSteps>()?.PauseTutorial(active);
+
     /// <summary>A covering panel opens (false) or closes (true) over a world-object step: its hint hides and comes back.</summary>
     public static void PauseInteraction(Runtime runtime, bool active)
     {

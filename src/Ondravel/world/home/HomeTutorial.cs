@@ -1,7 +1,10 @@
+using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Objects;
 using Ondravel.Screens;
 using Ondravel.Screens.Farm;
+using Ondravel.Shop;
+using Ondravel.Shop.View;
 using Ondravel.UI;
 using Ondravel.UI.Bubbles;
 using Ondravel.UI.Tutorial;
@@ -12,7 +15,7 @@ namespace Ondravel.World.Home;
 
 /// <summary>
 /// The camp's part of the guided first run: the farm, the store and the stage map before the
-/// first hunt, the pet pen and a word on the shop after it. On the camp's first frame the step
+/// first hunt, the pet pen and a first draw in the shop after it. On the camp's first frame the step
 /// the profile stands at resumes when it starts here.
 /// </summary>
 public sealed class HomeTutorial : Behaviour
@@ -54,9 +57,16 @@ public sealed class HomeTutorial : Behaviour
         yield return pen;
         yield return Control("click_pet", () => ui.noticePermanentAnimalUI?.interactionButtonObject, () => [ui.noticePermanentAnimalUI?.Owner], auto: true);
         yield return Text("dsc_pet", then: () => BubbleTutorial.Start(runtime, "click_gacha_shop"));
-        yield return Touch("click_gacha_shop", () => TutorialFind.In<UI.Hud.PlayerGUIManager>(runtime, "Counter1"), then: () => BubbleTutorial.Start(runtime, "click_normal_gacha"), lift: true);
-        yield return Text("click_normal_gacha", then: () => BubbleTutorial.Start(runtime, "close_gacha_shop"));
-        yield return Text("close_gacha_shop", then: () => BubbleTutorial.Start(runtime, "click_mask_get"));
+
+        // The shop's steps are started by the shop itself (its open, the reveal's close, its own
+        // close); each ends on the control its hint points at.
+        yield return Control("click_gacha_shop", () => TutorialFind.Under(runtime.Find(HomeShopCorner.CanvasName), HomeShopCorner.ShopButtonName), auto: true);
+        var draw = Control("click_normal_gacha", () => TutorialFind.In<InAppShopUI>(runtime, InAppShopView.SingleDrawName), auto: true);
+
+        // The single draw sits low on the left, where the hint's own place would cover its price.
+        draw.Pos = new Vector2(300f, -250f);
+        yield return draw;
+        yield return Control("close_gacha_shop", () => TutorialFind.In<InAppShopUI>(runtime, InAppShopView.CloseButtonName), auto: true);
         yield return Text("click_mask_get");
     }
 

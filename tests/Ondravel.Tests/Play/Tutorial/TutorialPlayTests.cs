@@ -78,9 +78,14 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
-    public void The_pet_pen_and_the_words_on_the_shop_end_the_tutorial_and_start_the_day_clock()
+    public void The_pet_pen_and_a_first_draw_in_the_shop_end_the_tutorial_and_start_the_day_clock()
     {
-        using var rig = new GameRig(At("open_pet", MousePetSouls));
+        // The first hunt's quests have paid more than the lesson's draw costs by the time the pen is reached.
+        using var rig = new GameRig(At("open_pet", p =>
+        {
+            MousePetSouls(p);
+            p.UserJewel = 217;
+        }));
         rig.Load("HomeScene");
         Expect(rig, "open_pet", "open_pet");
         Assert.True(Manager.backCursourObject!.Owner.ActiveInHierarchy);
@@ -92,13 +97,9 @@ public sealed class TutorialPlayTests
         Expect(rig, "dsc_pet", "dsc_pet");
         Tap(rig, "DescriptionPanel");
         Expect(rig, "click_gacha_shop", "click_gacha_shop");
-        Tap(rig, "TouchBackPanel");
-        foreach (var key in new[] { "click_normal_gacha", "close_gacha_shop", "click_mask_get" })
-        {
-            Expect(rig, key, key);
-            Tap(rig, "DescriptionPanel");
-        }
-
+        TutorialShopWalk.DrawTheFirstMask(rig);
+        Expect(rig, "click_mask_get", "click_mask_get");
+        Tap(rig, "DescriptionPanel");
         Expect(rig, TutorialChain.End, null);
         Assert.True(rig.Profile.IsTutorial);
         Assert.True(rig.Profile.GameTimer.IsCounting);
