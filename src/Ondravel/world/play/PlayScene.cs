@@ -43,6 +43,9 @@ public sealed class PlayScene
 
     public PlayerGUIManager? Panel { get; internal set; }
 
+    /// <summary>The shop window, closed; the status panel hands it out.</summary>
+    public Shop.InAppShopUI? Shop { get; internal set; }
+
     public ObjectPoolManager? Pools { get; internal set; }
 
     /// <summary>The druid, placed but not yet started: each session starts him its own way.</summary>
@@ -59,6 +62,7 @@ public sealed class PlayScene
         Need(Effects is not null && Effects.EffectDataList.Count > 0, "effect list");
         Need(Recipe.Camera != PlayCameraKind.Field || Light is not null, "light");
         Need(Overlay is not null && Panel is not null, "overlay");
+        Need(Shop is not null, "shop window");
         Need(Pools is not null, "pools");
         Need(Druid is not null, "druid");
         return missing;
