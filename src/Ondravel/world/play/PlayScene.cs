@@ -62,7 +62,6 @@ public sealed class PlayScene
         Need(Effects is not null && Effects.EffectDataList.Count > 0, "effect list");
         Need(Recipe.Camera != PlayCameraKind.Field || Light is not null, "light");
         Need(Overlay is not null && Panel is not null, "overlay");
-        Need(Shop is not null, "shop window");
         Need(Pools is not null, "pools");
         Need(Druid is not null, "druid");
         return missing;
