@@ -33,6 +33,7 @@ public static class DevInstaller
         PartTestScenes.Register(runtime);
         OlderScreensScene.Register(runtime);
         SkillCheckScene.Register(runtime);
+        StageShopCheckScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
