@@ -27,13 +27,13 @@ public static class DevInstaller
         EquipmentStoreCheckScene.Register(runtime);
         BubbleCheckScene.Register(runtime);
         MapScenes.Register(runtime);
+        StageShopCheckScene.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
         CaveScenes.Register(runtime);
         PartTestScenes.Register(runtime);
         OlderScreensScene.Register(runtime);
         SkillCheckScene.Register(runtime);
-        StageShopCheckScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);
