@@ -27,6 +27,7 @@ public static class DevInstaller
         EquipmentStoreCheckScene.Register(runtime);
         BubbleCheckScene.Register(runtime);
         MapScenes.Register(runtime);
+        StageShopCheckScene.Register(runtime);
         FarmCheckScene.Register(runtime);
         PetScreensScene.Register(runtime);
         CaveScenes.Register(runtime);

@@ -89,7 +89,7 @@ public sealed partial class UserDataManager1
         FlushStore();
     }
 
-    /// <summary>Outside the home scene there is no shop window, and Yes only closes the box.</summary>
+    /// <summary>Every play screen has a shop window; elsewhere (the title, a bare fixture) Yes only closes the box.</summary>
     private void OpenShop(int tab, Action<IShopWindow> scroll)
     {
         if (_environment.Shop() is not { } shop)

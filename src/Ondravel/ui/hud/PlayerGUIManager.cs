@@ -190,6 +190,7 @@ public sealed partial class PlayerGUIManager : ManagerSingleton<PlayerGUIManager
 
         SetPetSlot();
         SetUniquePetSlot();
+        inAppUI?.CheckOnlyNow();
         SetMeercat();
         DrawAuto();
         TurnArrow(_arrowAngle);

@@ -72,7 +72,7 @@ public static class HomeSceneBuilder
             portal.Owner.AddComponent<HomePortal>().Manager = manager;
         }
 
-        var ui = HomeSpots.Build(runtime, managers, home.Spots);
+        var ui = HomeSpots.Build(runtime, managers, home.Spots, play.Shop);
         Shop.View.HomeShopCorner.Build(runtime, new Vector2(registry.GetStartPos().X, registry.GetStartPos().Y), ui.ShowInAppShop);
         WireScreens(runtime, ui);
         manager.ShowStageUI = ui.ShowStageUI;

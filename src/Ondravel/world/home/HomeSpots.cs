@@ -33,13 +33,14 @@ public static class HomeSpots
     /// <summary>The spot objects' names, by screen.</summary>
     public static string SpotName(HomeScreen screen) => screen + "Spot";
 
-    public static UIManager Build(Runtime runtime, SceneObject managers, IReadOnlyList<HomeSpotData> spots)
+    /// <param name="shop">The play screen's shop window; one of the camp's own is built when none is given.</param>
+    public static UIManager Build(Runtime runtime, SceneObject managers, IReadOnlyList<HomeSpotData> spots, Shop.InAppShopUI? shop = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(managers);
         ArgumentNullException.ThrowIfNull(spots);
         var ui = managers.AddComponent<UIManager>();
-        ui.inAppShopUI = Shop.View.InAppShopView.Build(runtime);
+        ui.inAppShopUI = shop ?? Shop.View.InAppShopView.Build(runtime);
         managers.AddComponent<Shop.Net.shopShow>();
         var root = new SceneObject(RootName, runtime);
         var built = new HashSet<HomeScreen>();

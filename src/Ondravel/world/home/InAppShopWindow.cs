@@ -3,7 +3,7 @@ using Ondravel.Shop;
 
 namespace Ondravel.World.Home;
 
-/// <summary>The camp's shop window as the profile's "Move to store" answers open it.</summary>
+/// <summary>A scene's shop window as the profile's "Move to store" answers open it.</summary>
 internal sealed class InAppShopWindow(InAppShopUI shop) : IShopWindow
 {
     public void Show() => shop.Show();

@@ -43,6 +43,9 @@ public sealed class PlayScene
 
     public PlayerGUIManager? Panel { get; internal set; }
 
+    /// <summary>The shop window, closed; the status panel hands it out.</summary>
+    public Shop.InAppShopUI? Shop { get; internal set; }
+
     public ObjectPoolManager? Pools { get; internal set; }
 
     /// <summary>The druid, placed but not yet started: each session starts him its own way.</summary>

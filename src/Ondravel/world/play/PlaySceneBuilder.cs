@@ -48,6 +48,7 @@ public static class PlaySceneBuilder
 
         scene.Overlay = overlay;
         scene.Panel = panel;
+        scene.Shop = PlayShop.Build(runtime, panel);
         scene.Pools = managers.AddComponent<ObjectPoolManager>();
         scene.Druid = PlaceDruid(runtime, recipe.DruidAt);
         if (scene.HomeCamera is { } camp)
