@@ -33,6 +33,7 @@ public static class GameInstaller
         ArtLibrary.Shared.RegisterAll(SpriteRegistry.For(runtime));
         ArtLibrary.Shared.PaintAheadOnceShown(runtime);
         EffectTemplates.Register(runtime);
+        Modes.Zombie.ZombieTemplates.Register(runtime);
         Units.UnitCatalogTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
