@@ -58,5 +58,6 @@ public static class GameInstaller
         World.SceneFlow.Register(runtime);
         World.Home.HomeScenes.Register(runtime);
         World.Stage.StageScenes.Register(runtime);
+        World.Tower.ZombieTowerScenes.Register(runtime);
     }
 }
