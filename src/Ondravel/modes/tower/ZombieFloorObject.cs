@@ -18,6 +18,9 @@ public sealed class ZombieFloorObject : Behaviour
     public SceneObject? startPosObject;
     public float minHeight;
     public float maxHeight;
+
+    /// <summary>Half the room's width about the layout's position; the view stays within it.</summary>
+    public float halfWidth = 10f;
     public ZombieGroundObject[] zombieGroundObjects = [];
     public ZombieHealObject? healObject;
     public bool isNight;

@@ -103,7 +103,7 @@ public sealed partial class ZombieStageManager : ManagerSingleton<ZombieStageMan
         {
             layout.Owner.SetActive(true);
             layout.Init(floorSettingList[CurrentFloor]);
-            CamManager.InScene(Runtime)?.SetScreenY(layout.MinHeight, layout.MaxHeight);
+            SetCamera(layout);
         }
 
         ShowFloor();
@@ -194,13 +194,25 @@ public sealed partial class ZombieStageManager : ManagerSingleton<ZombieStageMan
         Layout(floor - 1)?.Owner.SetActive(false);
         if (Layout(floor) is { } layout)
         {
-            CamManager.InScene(Runtime)?.SetScreenY(layout.MinHeight, layout.MaxHeight);
+            SetCamera(layout);
             PlayerObject.Instance?.MovePosition(layout.GetStartPos());
             layout.Owner.SetActive(true);
             layout.Init(floorSettingList[floor]);
         }
 
         ShowFloor();
+    }
+
+    /// <summary>The layout's height bounds the view; its width does too, so the view never leaves the room.</summary>
+    private void SetCamera(ZombieFloorObject layout)
+    {
+        if (CamManager.InScene(Runtime) is not { } camera)
+        {
+            return;
+        }
+
+        camera.SetScreenY(layout.MinHeight, layout.MaxHeight);
+        camera.SetScreenX(layout.Transform.Position.X + layout.halfWidth, layout.Transform.Position.X - layout.halfWidth);
     }
 
     private ZombieFloorObject? Layout(int floor)

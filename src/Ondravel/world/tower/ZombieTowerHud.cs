@@ -24,7 +24,7 @@ public static class ZombieTowerHud
         ArgumentNullException.ThrowIfNull(manager);
         var canvasObject = new SceneObject(CanvasName, runtime);
         var root = RectTransform.Of(UIKit.ScreenCanvas(canvasObject, SortOrder).Owner);
-        var badge = UIKit.Pinned("FloorBadge", root, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(140f, 56f));
+        var badge = UIKit.Pinned("FloorBadge", root, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(120f, 52f));
         UIKit.Framed(runtime, badge, new Color(0.1f, 0.08f, 0.12f, 0.8f), 12).RaycastTarget = false;
         manager.currenFloorText = UIKit.Label(UIKit.Fill("FloorText", badge), "1", 34, s_cream);
 

@@ -39,6 +39,7 @@ public static class ZombieTowerLayouts
         floor.startPosObject = CaveBuilder.Child(runtime, root, "StartPos", new Vector3(x, 2.5f, 0f));
         floor.minHeight = Height - 0.5f;
         floor.maxHeight = 0.5f;
+        floor.halfWidth = (Width * 0.5f) + 2f;
         floor.isBoss = kind == Throne;
         floor.uniqueCavePrefab = ZombieTowerScenes.CageTemplate;
         floor.gemPrefab = UnitAssetNames.TemplateName("SmallGem");

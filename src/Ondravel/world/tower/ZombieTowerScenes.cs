@@ -42,6 +42,7 @@ public static class ZombieTowerScenes
             Effects = EffectNames,
             DruidAt = new Vector3(0f, 2.5f, 0f),
         });
+        Maps.MapLayers.Ensure(runtime);
         CaveArt.Register(SpriteRegistry.For(runtime));
         ZombieTowerArt.Register(SpriteRegistry.For(runtime));
         var matrix = runtime.Physics.LayerMatrix;
