@@ -39,5 +39,6 @@ public static class DevInstaller
         PauseMapScript.Register(scripts);
         TutorialScript.Register(scripts);
         CaveWalkScript.Register(scripts);
+        ZombieTowerScript.Register(scripts);
     }
 }

@@ -108,6 +108,13 @@ public sealed partial class ZombieStageManager : ManagerSingleton<ZombieStageMan
 
         ShowFloor();
         druid?.InitInGamePlayer(false);
+
+        // A fallen druid's way home is the tower's way home.
+        if (druid is not null && !IsInit)
+        {
+            druid.ReturnedHome += OnHome;
+        }
+
         druid?.SetOwner();
         SoundManager.Instance?.PlayBGM(Music, 0.5f);
         IsInit = true;

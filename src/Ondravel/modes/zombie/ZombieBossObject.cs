@@ -28,11 +28,15 @@ public class ZombieBossObject : ShortUnitObject
     /// <summary>Revive checks run so far; the tests read the 2 s rhythm from it.</summary>
     public int ReviveChecks { get; private set; }
 
+    /// <summary>Zombies this king has raised since its spawn.</summary>
+    public int Revived { get; private set; }
+
     public override void Init(int _uniqueID)
     {
         base.Init(_uniqueID);
         unitAnim ??= Animator;
         isDie = false;
+        Revived = 0;
         currentReviveTime = 0f;
         reviveUnitList.Clear();
     }
@@ -119,6 +123,8 @@ public class ZombieBossObject : ShortUnitObject
                 zombie.SetReviveOwner(this);
                 zombie.SetRevive();
             }
+
+            Revived++;
         }
     }
 

@@ -26,6 +26,9 @@ public static class ZombieTowerLayouts
     public const float Height = 30f;
     public const float GroundHeight = 10f;
     public const int RocksPerTrap = 4;
+
+    /// <summary>Seconds from a rock's shadow to its impact: long enough to step aside.</summary>
+    public const float RockFallTime = 1.5f;
     public const string WayUpName = "WayUp";
     public const string WellName = "Well";
     public static readonly float[] GroundY = [9f, 20.5f];
@@ -116,6 +119,7 @@ public static class ZombieTowerLayouts
         {
             var rock = CaveBuilder.FallingRock(runtime, holder);
             rock.Name = $"Stalactite({i})";
+            rock.GetComponent<StalactiteObject>()!.speed = RockFallTime;
             rock.SetActive(false);
             rocks.Add(rock.GetComponent<StalactiteObject>()!);
         }
