@@ -63,9 +63,14 @@ public static class ZombieTowerScript
         yield return script.Scene("HomeScene", 30f);
         yield return script.Seconds(2f);
         yield return WalkUntil(script, () => runtime.Find("HomePortal")?.Transform.Position, () => runtime.FindFirst<StageUI>() is { isShow: true }, 30f, "the stage map");
-        yield return script.Seconds(1f);
+        yield return script.Seconds(1.5f);
         yield return script.Tap("NecroTab");
         yield return script.Seconds(0.8f);
+        if (!script.Expect(runtime.FindFirst<StageUI>() is { CurrentPage: 1 }, "the challenge page is open"))
+        {
+            yield break;
+        }
+
         yield return script.Shot("zombie-tower-01-challenge-page");
         yield return script.Tap("ZombieTower");
         yield return script.Scene(ZombieTowerScenes.Name, 60f);
@@ -94,9 +99,10 @@ public static class ZombieTowerScript
         }
 
         yield return script.Shot("zombie-tower-03-complete");
-        var placed = trap.Placed;
         var well = first.healObject!;
-        yield return WalkUntil(script, () => well.Transform.Position, () => IsOpenFor(runtime, well.InteractionObject), 30f, "the well's bubble");
+        yield return WalkUntil(script, () => Dodge(runtime) ?? well.Transform.Position, () => IsOpenFor(runtime, well.InteractionObject), 30f, "the well's bubble");
+        var placed = trap.Placed;
+        yield return script.Seconds(3f);
         if (script.Failed || !script.Expect(trap.Placed == placed, "the trap stopped once the druid left its ground"))
         {
             yield break;
@@ -145,7 +151,18 @@ public static class ZombieTowerScript
         }
 
         var checks = king!.ReviveChecks;
-        yield return WalkUntil(script, () => Goal(runtime, throne, null), throne.IsClearCheck, 120f, "the king's floor cleared");
+        var since = runtime.Time.UnscaledTotal;
+        yield return WalkUntil(script, () => Goal(runtime, throne, null), () =>
+        {
+            if (runtime.Time.UnscaledTotal - since > 20f)
+            {
+                since = runtime.Time.UnscaledTotal;
+                Engine.Diagnostics.Log.Info("left: " + string.Join("; ", throne.GetGrounds().SelectMany(g => g.unitList).Select(u => $"{u.Owner.Name} life {u.IsLife} active {u.Owner.ActiveSelf} at {u.Transform.Position} king {(u as IZombieRevivable)?.ReviveOwnerUnit?.isDie}")) + " druid " + Where());
+            }
+
+            return throne.IsClearCheck();
+        }, 120f, "the king's floor cleared");
+
         if (script.Failed
             || !script.Expect(king.ReviveChecks == checks, "the fallen king raises no one")
             || !script.Expect(tower.zombieStageText is { Owner.ActiveSelf: true }, "the clear shows its message"))
@@ -169,7 +186,7 @@ public static class ZombieTowerScript
     {
         var runtime = script.Runtime;
         var way = tower.CurrentLayout!.Transform.Find(ZombieTowerLayouts.WayUpName)!.Owner.GetComponent<UIInteractionObject>()!;
-        yield return WalkUntil(script, () => way.Transform.Position, () => IsOpenFor(runtime, way), 40f, "the way up's bubble");
+        yield return WalkUntil(script, () => Dodge(runtime) ?? way.Transform.Position, () => IsOpenFor(runtime, way), 40f, "the way up's bubble");
         yield return script.Tap(BubbleBuilder.ButtonName);
         yield return script.Until(() => LoadSceneManager.Instance is { } wipe && wipe.fadeScaleImage is { Owner.ActiveInHierarchy: true }, 3f, "the wipe");
         yield return script.Until(() => tower.CurrentFloor == floor && !InWipe() && tower.CurrentLayout is { Owner.ActiveSelf: true }, 10f, $"floor {floor + 1} behind the wipe");
@@ -187,7 +204,8 @@ public static class ZombieTowerScript
         var at = Where();
         return layout.GetGrounds().SelectMany(g => g.unitList)
             .Where(u => u.IsValid && u.IsLife && u != spare && u is not ZombieBossObject { isDie: true })
-            .OrderBy(u => u is ZombieBossObject ? 1 : 0)
+            .OrderBy(u => u.Owner.ActiveSelf ? 0 : 1)
+            .ThenBy(u => u is ZombieBossObject ? 1 : 0)
             .ThenBy(u => Vector3.Distance(u.Transform.Position, at))
             .Select(u => (Vector3?)u.Transform.Position)
             .FirstOrDefault();

@@ -39,15 +39,17 @@ public static class ZombieTowerLayouts
         var root = CaveBuilder.Child(runtime, parent, $"TowerFloor({kind})", new Vector3(x, 0f, 0f));
         var floor = root.AddComponent<ZombieFloorObject>();
         Room(runtime, root, x);
-        floor.startPosObject = CaveBuilder.Child(runtime, root, "StartPos", new Vector3(x, 2.5f, 0f));
-        floor.minHeight = Height - 0.5f;
-        floor.maxHeight = 0.5f;
+        floor.startPosObject = CaveBuilder.Child(runtime, root, "StartPos", new Vector3(x, 2f, 0f));
+        // The view may ride a little past the walls: the tower culls units more than 8 from the
+        // camera, and a view held inside the room would strand a zombie in a top corner.
+        floor.minHeight = Height + 3f;
+        floor.maxHeight = -2f;
         floor.halfWidth = (Width * 0.5f) + 2f;
         floor.isBoss = kind == Throne;
         floor.uniqueCavePrefab = ZombieTowerScenes.CageTemplate;
         floor.gemPrefab = UnitAssetNames.TemplateName("SmallGem");
         floor.zombieGroundObjects = [.. GroundY.Select((y, i) => Ground(runtime, root, i, new Vector3(x, y, 0f), kind))];
-        floor.healObject = Well(runtime, root, new Vector3(x + 4.5f, 3f, 0f));
+        floor.healObject = Well(runtime, root, new Vector3(x + 4.5f, 1.8f, 0f));
         WayUp(runtime, root, new Vector3(x, Height - 2.5f, 0f));
         root.SetActive(false);
         return floor;
