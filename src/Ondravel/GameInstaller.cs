@@ -33,6 +33,7 @@ public static class GameInstaller
         ArtLibrary.Shared.RegisterAll(SpriteRegistry.For(runtime));
         ArtLibrary.Shared.PaintAheadOnceShown(runtime);
         EffectTemplates.Register(runtime);
+        Modes.Zombie.ZombieTemplates.Register(runtime);
         Units.UnitCatalogTemplates.Register(runtime);
         using (runtime.BeginBuild())
         {
@@ -59,5 +60,6 @@ public static class GameInstaller
         World.Stage.StageScenes.Register(runtime);
         XPromo.VantrelInstaller.InstallIfConfigured(runtime);
         World.Necro.NecroScenes.Register(runtime);
+        World.Tower.ZombieTowerScenes.Register(runtime);
     }
 }

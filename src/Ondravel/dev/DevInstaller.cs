@@ -51,5 +51,6 @@ public static class DevInstaller
         OlderScreensScript.Register(scripts);
         UniquePartyScript.Register(scripts);
         NecroFloorScript.Register(scripts);
+        ZombieTowerScript.Register(scripts);
     }
 }

@@ -176,6 +176,7 @@ public static class StageMapView
         ui.zombiePetSlotGray = grays;
         Localised(UIKit.FlatButton("Party", board, new Vector2(300f, 100f), new Vector2(200f, 56f), Color.ParseHex("#5C4A7A"), "Party", 24, ui.ShowParty).Caption);
         Localised(UIKit.FlatButton("Enter", board, new Vector2(300f, 30f), new Vector2(200f, 56f), Color.ParseHex("#8E2F24"), "Enter the Dungeon", 22, ui.OnNecroMap).Caption);
+        Localised(UIKit.FlatButton("ZombieTower", page, new Vector2(380f, -240f), new Vector2(180f, 48f), Color.ParseHex("#3F5C3A"), StageUI.TowerKey, 22, ui.OnZombieTower).Caption);
         return page;
     }
 

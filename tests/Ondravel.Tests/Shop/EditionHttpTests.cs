@@ -10,6 +10,7 @@ using Ondravel.Shop.Net;
 namespace Ondravel.Tests.Shop;
 
 /// <summary>The edition's server helper against a loopback server: good, slow, failing and malformed replies.</summary>
+[Collection(LoopbackCollection.Name)]
 public sealed class EditionHttpTests : IDisposable
 {
     private const string ConfigPath = EditionServers.PublisherConfigPath;

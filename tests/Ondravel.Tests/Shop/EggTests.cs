@@ -8,6 +8,7 @@ using Ondravel.UI;
 namespace Ondravel.Tests.Shop;
 
 /// <summary>The camp's eggs against a loopback time server: catch-up eggs, the nest's 1800 s and bad replies.</summary>
+[Collection(LoopbackCollection.Name)]
 public sealed class EggTests : IDisposable
 {
     private const long Start = 1_800_000_000;

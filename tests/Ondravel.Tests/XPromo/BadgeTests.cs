@@ -7,6 +7,7 @@ using Ondravel.XPromo.Promotion;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>The badge's poll: up to 20 frames for a pool, then its picture from the cache or the server.</summary>
+[Collection(LoopbackCollection.Name)]
 public class BadgeTests
 {
     private static Badge MakeBadge(SdkRig rig)

@@ -6,6 +6,7 @@ using Ondravel.XPromo.Promotion;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>Interstitial pacing, the caches on disk across restarts, the badge pool and the deleter.</summary>
+[Collection(LoopbackCollection.Name)]
 public class PacingAndCacheTests
 {
     [Theory]

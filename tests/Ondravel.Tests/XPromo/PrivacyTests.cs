@@ -8,6 +8,7 @@ using Ondravel.XPromo.Session;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>The consent window headless: what each reply does, and the agree and decline paths.</summary>
+[Collection(LoopbackCollection.Name)]
 public class PrivacyTests
 {
     private const string Consent = CrossPromotion.PREF_AGREEMENT;

@@ -4,6 +4,7 @@ using Ondravel.XPromo.Promotion;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>The promotion's state machine, its scene rule, the frame-rate hand-back and the picture count.</summary>
+[Collection(LoopbackCollection.Name)]
 public class PromotionStateTests
 {
     private static SdkRig WithScenes()

@@ -8,6 +8,7 @@ using Ondravel.XPromo.Session;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>The addresses the server receives, byte for byte, and how replies are judged.</summary>
+[Collection(LoopbackCollection.Name)]
 public class ProtocolTests
 {
     private const string Game = "/v3/l/19690502";

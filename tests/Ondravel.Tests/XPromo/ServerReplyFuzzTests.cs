@@ -13,6 +13,7 @@ namespace Ondravel.Tests.XPromo;
 /// Damaged replies to every request the SDK makes: wrong types, cut-off JSON, huge fields and
 /// broken pictures. None may crash a frame, write outside the cache folder or record consent.
 /// </summary>
+[Collection(LoopbackCollection.Name)]
 public class ServerReplyFuzzTests
 {
     private const int Cases = 5000;

@@ -8,6 +8,7 @@ using Ondravel.XPromo.Session;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>The session's states in order, against the loopback server.</summary>
+[Collection(LoopbackCollection.Name)]
 public class SessionTests
 {
     private const string Install = "/v3/l/19690502/i/android/en/00000000-0000-0000-0000-000000000000";

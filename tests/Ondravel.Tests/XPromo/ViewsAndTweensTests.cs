@@ -12,6 +12,7 @@ using Ondravel.XPromo.Views;
 namespace Ondravel.Tests.XPromo;
 
 /// <summary>The strip's arithmetic, the tweens' timing, and a promotion shown and hidden through its views.</summary>
+[Collection(LoopbackCollection.Name)]
 public class ViewsAndTweensTests
 {
     [Fact]
