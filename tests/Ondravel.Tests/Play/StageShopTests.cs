@@ -43,6 +43,21 @@ public sealed class StageShopTests
     }
 
     [Fact]
+    public void The_stage_huds_shop_button_opens_the_shop_and_wears_the_shops_notice()
+    {
+        using var rig = new GameRig().Load("Stage1");
+        var panel = PlayerGUIManager.Instance!;
+        panel.SetInAppNotice(true);
+        Assert.True(panel.inAppNoticeIconObject is { ActiveSelf: true });
+
+        rig.Tap(Ondravel.UI.Minimap.MinimapBuilder.ShopButtonName);
+        rig.Play(0.5f);
+
+        Assert.True(panel.GetInAppShopUI()!.IsShown);
+        Assert.Equal(0f, rig.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void In_the_necro_cave_short_materials_open_the_caves_shop_on_the_diamond_goods()
     {
         using var rig = NecroCave.Camp(p => (p.UserMamMaterial, p.UserRepMaterial, p.UserBugMaterial) = (0, 0, 0));

@@ -30,6 +30,7 @@ public static partial class MinimapBuilder
 
     /// <summary>Gem markers per map; further gems the radar sees are not shown.</summary>
     public const int GemMarkers = 24;
+    public const string ShopButtonName = "HudShopButton";
 
     private const float Frame = 200f;
     private const float Top = 250f;
@@ -82,8 +83,35 @@ public static partial class MinimapBuilder
         button.TargetGraphic = mapButton;
         button.Clicked.Add(ui.OnExpendMap);
 
+        ShopButton(root, new Vector2(-PlayerGUIBuilder.Margin - Frame - 8f - 32f, -Top - 144f - 32f));
         FullMap(root, ui, map, picture, bounds * MapScale);
         return ui;
+    }
+
+    // The field's way to the shop, under the map and pause buttons; its badge is the status panel's shop notice.
+    private static void ShopButton(RectTransform root, Vector2 position)
+    {
+        var plate = HudParts.Plate(root, ShopButtonName, new Vector2(64f, 64f), position, Vector2.One, 14);
+        plate.RaycastTarget = true;
+        HudParts.Icon(plate.RectTransform, "ui_icon_diamond", new Vector2(0f, 8f), 1.3f);
+        Caption(plate.RectTransform, "Shop", new Vector2(0f, -20f), 15);
+        var badge = HudParts.Picture(plate.RectTransform, "Notice", HudArt.Shape(root.Runtime, 14, 14, 7), new Vector2(14f, 14f), new Vector2(24f, 24f));
+        badge.Color = Color.ParseHex("#E04A3A");
+        badge.RaycastTarget = false;
+        badge.Owner.SetActive(false);
+        var button = plate.Owner.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        button.Clicked.Add(static () =>
+        {
+            if (PlayerGUIManager.IsValid && PlayerGUIManager.Instance!.GetInAppShopUI() is { IsValid: true } shop)
+            {
+                shop.Show();
+            }
+        });
+        if (root.Runtime.FindFirst<PlayerGUIManager>() is { } panel)
+        {
+            panel.inAppNoticeIconObject = badge.Owner;
+        }
     }
 
     /// <summary>A map picture of <paramref name="size"/> with its fog stretched over it.</summary>
