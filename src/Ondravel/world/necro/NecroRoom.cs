@@ -77,32 +77,8 @@ public static class NecroRoom
         screen.SetActive(false);
     }
 
-    private static UniqueTribeObject Cage(Runtime runtime, SceneObject root, int index, Vector3 at)
-    {
-        var obj = MapBuilder.Child(runtime, root, $"UniqueTribe{index + 1}", at);
-        var tribe = obj.AddComponent<UniqueTribeObject>();
-        tribe.spawnPos = MapBuilder.Child(runtime, obj, "SpawnPos", at);
-        if (runtime.Templates.Instantiate(PickupTemplates.PrisonTemplate, at, obj.Transform) is { } cage)
-        {
-            cage.Layer = UnitLayers.IndexOf(runtime, UnitLayers.Gem);
-            cage.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
-            tribe.prisonObject = cage.GetComponent<PrisonObject>();
-        }
-
-        // The bubble: walking up to a freed animal offers it; its button takes it.
-        var bubble = MapBuilder.Child(runtime, obj, "TakeBubble", at);
-        bubble.Layer = UnitLayers.IndexOf(runtime, UnitLayers.AnimalField);
-        var reach = bubble.AddComponent<CircleCollider>();
-        reach.IsTrigger = true;
-        reach.Radius = 1.2f;
-        var offer = bubble.AddComponent<UIInteractionObject>();
-        offer.interactionType = InteractionType.Tribe;
-        offer.interactionUIPosObject = obj;
-        offer.interactionEvent.Add(tribe.OnGet);
-        tribe.interactionUIObject = bubble;
-        bubble.SetActive(false);
-        return tribe;
-    }
+    private static UniqueTribeObject Cage(Runtime runtime, SceneObject root, int index, Vector3 at) =>
+        UniqueTribeCage.Fill(runtime, MapBuilder.Child(runtime, root, $"UniqueTribe{index + 1}", at));
 
     private static void Floor(Runtime runtime, SceneObject root)
     {

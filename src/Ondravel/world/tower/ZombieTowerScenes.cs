@@ -19,7 +19,7 @@ public static class ZombieTowerScenes
     public const string Name = "ZombieTower";
 
     /// <summary>The template of a boss floor's cage, when the game has registered one.</summary>
-    public const string CageTemplate = "UniqueTribeCage";
+    public const string CageTemplate = Necro.UniqueTribeCage.TemplateName;
 
     public const string HomePortalName = "TowerHomePortal";
 
@@ -43,6 +43,7 @@ public static class ZombieTowerScenes
             DruidAt = new Vector3(0f, 2.5f, 0f),
         });
         Maps.MapLayers.Ensure(runtime);
+        Necro.UniqueTribeCage.Register(runtime);
         CaveArt.Register(SpriteRegistry.For(runtime));
         ZombieTowerArt.Register(SpriteRegistry.For(runtime));
         var matrix = runtime.Physics.LayerMatrix;

@@ -130,3 +130,27 @@ public sealed class TowerFloorTests
         Assert.Same(record, rig.Profile.GetUniqueAnimal(ZombieGroundObject.GolemID));
     }
 }
+
+/// <summary>A boss floor sets the unique animal of its ten floors in a cage, unless the player owns it.</summary>
+public sealed class TowerCageTests
+{
+    [Fact]
+    public void The_kings_floor_cages_its_unique_animal_and_an_owned_one_is_not_caged_again()
+    {
+        using (var rig = TowerRig.Open())
+        {
+            TowerRig.Up(rig);
+            var layout = TowerRig.Climb.CurrentLayout!;
+            Assert.True(layout.isBoss);
+            var cage = Assert.Single(layout.Cages).GetComponent<Ondravel.Modes.UniqueTribeObject>()!;
+            Assert.Equal(ZombieFloorObject.FirstCagedUnique, cage.prisonAnimal!.UnitData.UniqueID);
+            Assert.NotNull(cage.prisonObject);
+        }
+
+        using (var owner = TowerRig.Open(p => p.SetUniqueAniaml(ZombieFloorObject.FirstCagedUnique)))
+        {
+            TowerRig.Up(owner);
+            Assert.Empty(TowerRig.Climb.CurrentLayout!.Cages);
+        }
+    }
+}
