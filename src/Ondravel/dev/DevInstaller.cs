@@ -35,6 +35,7 @@ public static class DevInstaller
         OlderScreensScene.Register(runtime);
         SkillCheckScene.Register(runtime);
         FieldShowcaseScene.Register(runtime);
+        StoresCheckScene.Register(runtime);
         var scripts = GameScripts.For(runtime);
         EngineCheckScript.Register(scripts);
         HudCheckScript.Register(scripts);

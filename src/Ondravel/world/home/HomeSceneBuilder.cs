@@ -75,6 +75,7 @@ public static class HomeSceneBuilder
         var ui = HomeSpots.Build(runtime, managers, home.Spots, play.Shop);
         Shop.View.HomeShopCorner.Build(runtime, new Vector2(registry.GetStartPos().X, registry.GetStartPos().Y), ui.ShowInAppShop);
         WireScreens(runtime, ui);
+        Shop.Stores.CampStores.Build(runtime);
         manager.ShowStageUI = ui.ShowStageUI;
         HomeRewardPopup.Build(runtime, manager);
         UI.Pause.PauseBuilder.Build(runtime);

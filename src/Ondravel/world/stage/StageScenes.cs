@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ondravel.Engine;
 using Ondravel.Engine.Diagnostics;
 using Ondravel.Engine.Objects;
@@ -77,6 +78,7 @@ public static class StageScenes
         UI.Minimap.MinimapBuilder.BuildStage(runtime, registry);
         StageTutorial.Build(runtime, game, play);
         StageTraders.Place(game, Names[index]);
+        Stones.BuffStone.Place(runtime, registry is null ? Stones.BuffStone.FromStart : new Vector2(registry.GetStartPos().X, registry.GetStartPos().Y) + Stones.BuffStone.FromStart);
         return game;
     }
 
