@@ -48,5 +48,6 @@ public static class DevInstaller
         OlderScreensScript.Register(scripts);
         UniquePartyScript.Register(scripts);
         NecroFloorScript.Register(scripts);
+        NecroFinaleScript.Register(scripts);
     }
 }
