@@ -26,8 +26,8 @@ public sealed class GolemPlayTests
         Assert.IsType<MiniAbominationObject>(minis[1]);
         Assert.IsType<MiniLongAbominationObject>(minis[2]);
 
-        // Golem row 70 attack and 7000 HP, 300 and 10000 a level: trunc(670 x 0.8), trunc(27000 x 0.2).
-        Assert.All(minis, m => Assert.Equal(536, m.UnitAttackDamage));
+        // Golem row 50 attack and 7000 HP, 300 and 10000 a level: trunc(650 x 0.8), trunc(27000 x 0.2).
+        Assert.All(minis, m => Assert.Equal(520, m.UnitAttackDamage));
         Assert.All(minis, m => Assert.Equal(5400, m.UnitMaxHP));
         Assert.All(minis, m => Assert.Equal(m.UnitMaxHP, m.UnitHP));
         rig.Play(0.5f);
