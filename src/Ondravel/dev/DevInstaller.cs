@@ -53,5 +53,6 @@ public static class DevInstaller
         UniquePartyScript.Register(scripts);
         NecroFloorScript.Register(scripts);
         ZombieTowerScript.Register(scripts);
+        NecroFinaleScript.Register(scripts);
     }
 }

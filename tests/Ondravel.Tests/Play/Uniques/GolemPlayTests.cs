@@ -26,9 +26,9 @@ public sealed class GolemPlayTests
         Assert.IsType<MiniAbominationObject>(minis[1]);
         Assert.IsType<MiniLongAbominationObject>(minis[2]);
 
-        // Golem row 500 attack and 20000 HP, 300 and 10000 a level: trunc(1100 x 0.8), trunc(40000 x 0.2).
-        Assert.All(minis, m => Assert.Equal(880, m.UnitAttackDamage));
-        Assert.All(minis, m => Assert.Equal(8000, m.UnitMaxHP));
+        // Golem row 50 attack and 7000 HP, 300 and 10000 a level: trunc(650 x 0.8), trunc(27000 x 0.2).
+        Assert.All(minis, m => Assert.Equal(520, m.UnitAttackDamage));
+        Assert.All(minis, m => Assert.Equal(5400, m.UnitMaxHP));
         Assert.All(minis, m => Assert.Equal(m.UnitMaxHP, m.UnitHP));
         rig.Play(0.5f);
         Assert.All(minis, m => Assert.InRange(Ondravel.Units.UnitReach.Distance2D(m.Transform.Position, at), 0f, 1.05f));
