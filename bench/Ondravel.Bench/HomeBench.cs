@@ -26,11 +26,7 @@ public static class HomeBench
         try
         {
             using var runtime = new Runtime(seed: 1);
-            StandardServices.Install(runtime, new DataFolder(folder));
-            var ui = UISystem.Of(runtime);
-            ui.SetScreenSize(1280, 720);
-            CameraDirectory.For(runtime).SetViewport(1280, 720);
-            GameInstaller.Install(runtime);
+            var ui = BenchGame.Install(runtime, folder);
             runtime.SetService(new InputState());
             var profile = UserDataManager1.Instance;
             (profile.IsOpening, profile.IsTutorial, profile.TutorialKey, profile.IsUpdateReward) = (true, true, "End", true);

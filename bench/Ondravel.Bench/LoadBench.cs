@@ -33,11 +33,7 @@ public static class LoadBench
         try
         {
             using var runtime = new Runtime(seed: 1);
-            StandardServices.Install(runtime, new DataFolder(folder));
-            var ui = UISystem.Of(runtime);
-            ui.SetScreenSize(1280, 720);
-            CameraDirectory.For(runtime).SetViewport(1280, 720);
-            GameInstaller.Install(runtime);
+            var ui = BenchGame.Install(runtime, folder);
             runtime.SetService(new InputState());
             var profile = UserDataManager1.Instance;
             profile.IsTutorial = true;

@@ -24,11 +24,7 @@ public static class NecroBench
         try
         {
             using var runtime = new Runtime(seed: 1);
-            StandardServices.Install(runtime, new DataFolder(folder));
-            var ui = UISystem.Of(runtime);
-            ui.SetScreenSize(1280, 720);
-            CameraDirectory.For(runtime).SetViewport(1280, 720);
-            GameInstaller.Install(runtime);
+            var ui = BenchGame.Install(runtime, folder);
             var profile = UserDataManager1.Instance;
             profile.IsTutorial = true;
             profile.TutorialKey = "End";

@@ -28,11 +28,7 @@ public static class StageBench
         try
         {
             using var runtime = new Runtime(seed: 1);
-            StandardServices.Install(runtime, new DataFolder(folder));
-            var ui = UISystem.Of(runtime);
-            ui.SetScreenSize(1280, 720);
-            CameraDirectory.For(runtime).SetViewport(1280, 720);
-            GameInstaller.Install(runtime);
+            var ui = BenchGame.Install(runtime, folder);
             var input = new InputState();
             runtime.SetService(input);
             if (party > 0)
