@@ -117,11 +117,11 @@ public sealed class Runtime : IDisposable
         RunFixedSteps(scaled);
         Time.Delta = scaled;
 
-        ForEachBehaviour(static b => b.OnUpdate(), "OnUpdate");
+        ForEachBehaviour(Lifecycle.Hooks.Updaters, static b => b.OnUpdate(), "OnUpdate");
         ForEachSystem(static s => s.OnUpdate());
         Routines.ResumeFrame();
         DelayedCalls.Run();
-        ForEachBehaviour(static b => b.OnLateUpdate(), "OnLateUpdate");
+        ForEachBehaviour(Lifecycle.Hooks.LateUpdaters, static b => b.OnLateUpdate(), "OnLateUpdate");
         ForEachSystem(static s => s.OnLateUpdate());
         Routines.ResumeEndOfFrame();
 
@@ -247,7 +247,7 @@ public sealed class Runtime : IDisposable
             Time.InFixedStep = true;
             Time.Delta = step;
             Time.FixedStepCount++;
-            ForEachBehaviour(static b => b.OnPhysicsStep(), "OnPhysicsStep");
+            ForEachBehaviour(Lifecycle.Hooks.PhysicsSteppers, static b => b.OnPhysicsStep(), "OnPhysicsStep");
             Physics.Step(step);
             Physics.DispatchContacts();
             Routines.ResumePhysics();
@@ -255,9 +255,10 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void ForEachBehaviour(Action<Behaviour> callback, string name)
+    private void ForEachBehaviour(Action<Behaviour> callback, string name) => ForEachBehaviour(Lifecycle.Behaviours, callback, name);
+
+    private static void ForEachBehaviour(List<Behaviour> list, Action<Behaviour> callback, string name)
     {
-        var list = Lifecycle.Behaviours;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {

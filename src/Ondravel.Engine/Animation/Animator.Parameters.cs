@@ -66,8 +66,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var n = 0; n < conditions.Count; n++)
         {
+            var c = conditions[n];
             if (c.Kind == AnimatorConditionKind.TriggerSet)
             {
                 _values[c.Parameter] = 0;

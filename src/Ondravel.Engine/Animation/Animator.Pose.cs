@@ -24,8 +24,10 @@ public sealed partial class Animator
             renderer.SpriteName = frame;
         }
 
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var n = 0; n < tracks.Count; n++)
         {
+            var track = tracks[n];
             var target = FindTarget(clip, track.Path);
             if (target is not null)
             {

@@ -161,16 +161,20 @@ public sealed partial class Animator : Behaviour
 
     private AnimatorTransition? ChooseTransition()
     {
-        foreach (var t in _controller!.AnyStateTransitions)
+        var anyState = _controller!.AnyStateTransitions;
+        for (var n = 0; n < anyState.Count; n++)
         {
+            var t = anyState[n];
             if ((t.Target != _state || t.CanRestartTarget) && Holds(t))
             {
                 return t;
             }
         }
 
-        foreach (var t in _state!.Transitions)
+        var transitions = _state!.Transitions;
+        for (var n = 0; n < transitions.Count; n++)
         {
+            var t = transitions[n];
             if (Holds(t))
             {
                 return t;
@@ -187,8 +191,10 @@ public sealed partial class Animator : Behaviour
             return false;
         }
 
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var n = 0; n < conditions.Count; n++)
         {
+            var c = conditions[n];
             if (!Holds(c))
             {
                 return false;
@@ -212,8 +218,10 @@ public sealed partial class Animator : Behaviour
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
             var offset = pass * length;
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (var n = 0; n < events.Count; n++)
             {
+                var e = events[n];
                 var at = e.Time + offset;
                 if (at > to || at < from || (at == from && !includeFrom))
                 {

@@ -25,6 +25,9 @@ internal sealed class Lifecycle
     /// <summary>Every live behaviour, in the order they were added. Entries are only removed at the end of a frame.</summary>
     public List<Behaviour> Behaviours => _behaviours;
 
+    /// <summary>The behaviours among <see cref="Behaviours"/> that take the per-frame callbacks.</summary>
+    public FrameHooks Hooks { get; } = new();
+
     public void ObjectCreated(SceneObject obj)
     {
         if (_buildDepth > 0)
@@ -43,6 +46,7 @@ internal sealed class Lifecycle
         }
 
         _behaviours.Add(behaviour);
+        Hooks.Add(behaviour);
         if (!IsBuilding(component.Owner) && component.Owner.ActiveInHierarchy)
         {
             Activate(behaviour);
@@ -162,6 +166,7 @@ internal sealed class Lifecycle
         if (_needsCompaction)
         {
             _behaviours.RemoveAll(static b => b.IsRemoved);
+            Hooks.Compact();
             _needsCompaction = false;
         }
     }

@@ -21,7 +21,7 @@ internal sealed class BodyEntry
     /// <summary>Null when the body only exists because colliders need one.</summary>
     public PhysicsBody? Component { get; set; }
 
-    /// <summary>A body made for bare colliders under an object that has a body: kinematic, so it reports.</summary>
+    /// <summary>A body made for bare colliders under an object that has a body: a mover to the engine, so it reports.</summary>
     public bool FollowsAncestorBody => Family != Owner;
 
     /// <summary>The object whose body this one moves with (itself, or the ancestor with the body); a family never pairs with itself.</summary>

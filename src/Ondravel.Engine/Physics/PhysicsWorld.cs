@@ -63,6 +63,12 @@ public sealed partial class PhysicsWorld
     /// <summary>World units per second squared, scaled per body by its gravity scale.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>
+    /// Bytes Aether itself allocated in all the steps so far, on the stepping thread (its position
+    /// solver makes a small closure per island and pass); benchmarks tell it apart from the engine's.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Trigger pairs overlapping as of the last step.</summary>
     internal int TriggerPairCount => _triggers.Count;
 
@@ -79,7 +85,9 @@ public sealed partial class PhysicsWorld
         try
         {
             PrepareStep();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             _world.Step(delta);
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             foreach (var entry in _entryOrder)
             {
                 if (entry.Body.Enabled && entry.Kind != BodyKind.Static && !entry.FollowsAncestorBody)
@@ -246,7 +254,13 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            entry.Body.BodyType = entry.FollowsAncestorBody ? BodyType.Kinematic : BodyType.Static;
+            // A follower moves only when put where its ancestor's body went. One with solid shapes
+            // is kinematic, so it keeps pushing what it is moved into; one of triggers alone touches
+            // nothing in Aether and is static there (Aether would solve a kinematic body as an island
+            // of its own every step), while the engine still looks for its trigger pairs as a mover's.
+            entry.Body.BodyType = entry.FollowsAncestorBody && entry.Colliders.Exists(static c => !c.IsTrigger)
+                ? BodyType.Kinematic
+                : BodyType.Static;
             entry.Body.Enabled = true;
         }
 
