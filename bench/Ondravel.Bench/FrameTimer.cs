@@ -27,25 +27,40 @@ public sealed class FrameTimer
         }
 
         var times = new double[frames];
+        var bytes = new long[frames];
+        var ours = new long[frames];
+        var physicsBefore = _runtime.Physics.LibraryAllocatedBytes;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
             read?.Invoke(warmupFrames + i);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread();
+            var frameLibrary = _runtime.Physics.LibraryAllocatedBytes;
             var start = Stopwatch.GetTimestamp();
             _runtime.Step(delta);
             draw?.Invoke();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+            ours[i] = bytes[i] - (_runtime.Physics.LibraryAllocatedBytes - frameLibrary);
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var library = _runtime.Physics.LibraryAllocatedBytes - physicsBefore;
         Array.Sort(times);
+        Array.Sort(bytes);
+        Array.Sort(ours);
         return new FrameReport(
             Frames: frames,
             MeanMs: times.Average(),
             P99Ms: times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)],
             MaxMs: times[^1],
             BytesPerFrame: (double)allocated / frames,
-            Gen0Collections: GC.CollectionCount(0) - collectionsBefore);
+            Gen0Collections: GC.CollectionCount(0) - collectionsBefore,
+            FramesAllocatingNothing: bytes.Count(b => b == 0),
+            MedianBytes: bytes[frames / 2],
+            LibraryBytesPerFrame: (double)library / frames,
+            FramesWithNothingOfOurs: ours.Count(b => b == 0),
+            MedianOfOurs: ours[frames / 2]);
     }
 }

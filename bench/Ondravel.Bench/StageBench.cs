@@ -62,6 +62,7 @@ public static class StageBench
             var walked = 0f;
             var last = druid?.Transform.Position ?? default;
             var queue = RenderQueue.For(runtime);
+            var camera = CameraDirectory.For(runtime).Main;
             var sideFrames = StageSession.SideFrames(delta);
             AllocationSampler.Current?.Start();
             var report = new FrameTimer(runtime).Run(
@@ -70,7 +71,8 @@ public static class StageBench
                 delta,
                 () =>
                 {
-                    queue.Collect();
+                    // What the window's renderer collects: the sprites in the main camera's view.
+                    _ = camera is null ? queue.Collect() : queue.CollectVisible(camera);
                     ui.BuildDrawList();
                     if (druid is not null)
                     {
@@ -81,7 +83,7 @@ public static class StageBench
                 party > 0 ? frame => input.Update(StageSession.Walk(frame / sideFrames % 4)) : null);
             var units = GameManager.Instance?.unitList.Count ?? 0;
             var seconds = (WarmupFrames + frames) * delta;
-            Console.WriteLine($"{scene}: {units} units in play after {seconds:F0} s, {queue.Collect().Count} sprites drawn per frame, {1 / delta:F0} fps steps");
+            Console.WriteLine($"{scene}: {units} units in play after {seconds:F0} s, {(camera is null ? queue.Collect() : queue.CollectVisible(camera)).Count} sprites drawn per frame, {1 / delta:F0} fps steps");
             if (party > 0)
             {
                 var members = druid?.GetChildList() ?? [];

@@ -17,7 +17,9 @@ namespace Ondravel.Desktop;
 /// <summary>
 /// The game window. It owns the graphics, reads input, drives the <see cref="IDesktopApp"/> once a
 /// frame with real elapsed time and turns the window's focus, minimise and close into the
-/// application's focus, pause and quit calls. Frames are held to the game's frame-rate target
+/// application's focus, pause and quit calls. A frame draws what the last step left, hands the
+/// picture to the driver, and runs the next step while the driver draws it; then presents.
+/// Frames are held to the game's frame-rate target
 /// (vsync alone would let a window without a refresh limit, such as a virtual screen, run
 /// hundreds of frames a second). With a frame limit it renders that many frames,
 /// writes the screenshot if one was asked for and exits. The window opens within the screen's
@@ -46,6 +48,7 @@ public sealed class DesktopGame : Game
     private bool _closeAfterDraw;
     private int _framesDrawn;
     private int _frameProbes;
+    private (float Delta, InputSample Devices)? _pendingStep;
 
     /// <param name="workArea">The part of the screen windows may use; empty when unknown.</param>
     public DesktopGame(HostOptions options, IDesktopApp app, Rectangle workArea)
@@ -102,16 +105,9 @@ public sealed class DesktopGame : Game
             _app.Pause(minimised);
         }
 
-        var sample = _devices?.Read(IsActive) ?? default;
-        _app.Step((float)gameTime.ElapsedGameTime.TotalSeconds, sample);
-        if (_app.WantsToQuit)
-        {
-            // Drawn once more (a scripted run ends with its screenshot), then closed through the
-            // same pause-then-quit as the window's close button.
-            ExitCode = Math.Max(ExitCode, _app.RequestedExitCode);
-            _closeAfterDraw = true;
-        }
-
+        // A frame whose drawing was skipped (a minimised window) still plays its step.
+        RunPendingStep();
+        _pendingStep = ((float)gameTime.ElapsedGameTime.TotalSeconds, _devices?.Read(IsActive) ?? default);
         base.Update(gameTime);
     }
 
@@ -152,6 +148,10 @@ public sealed class DesktopGame : Game
             Exit();
         }
 
+        // The picture is drawn by the driver while the next step runs: the step's work and the
+        // rasterising overlap, and the present that follows only waits for what is left.
+        GpuSubmit.Now();
+        RunPendingStep();
         base.Draw(gameTime);
     }
 
@@ -186,6 +186,24 @@ public sealed class DesktopGame : Game
         _devices?.Dispose();
         _devices = null;
         base.UnloadContent();
+    }
+
+    private void RunPendingStep()
+    {
+        if (_pendingStep is not { } step)
+        {
+            return;
+        }
+
+        _pendingStep = null;
+        _app.Step(step.Delta, step.Devices);
+        if (_app.WantsToQuit)
+        {
+            // Drawn once more (a scripted run ends with its screenshot), then closed through the
+            // same pause-then-quit as the window's close button.
+            ExitCode = Math.Max(ExitCode, _app.RequestedExitCode);
+            _closeAfterDraw = true;
+        }
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

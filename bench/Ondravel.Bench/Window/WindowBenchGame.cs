@@ -38,6 +38,7 @@ internal sealed class WindowBenchGame : Game
     private int _counted;
     private int _quads;
     private bool _measuring;
+    private bool _stepInDraw;
 
     public WindowBenchGame(WindowBenchOptions options)
     {
@@ -84,6 +85,7 @@ internal sealed class WindowBenchGame : Game
     {
         var app = _app!;
         _measuring = false;
+        _stepInDraw = false;
         if (!_loaded)
         {
             app.Step(_options.Delta, default);
@@ -100,12 +102,9 @@ internal sealed class WindowBenchGame : Game
             return;
         }
 
-        var walk = _options.Party > 0 ? StageSession.Walk(_stepFrames / StageSession.SideFrames(_options.Delta) % 4) : default(InputSample);
-        var start = _clock.Elapsed;
-        app.Step(_options.Delta, walk);
-        _stepMs = (_clock.Elapsed - start).TotalMilliseconds;
+        // The game's step runs in the frame's draw, as the desktop host runs it (see EndDraw).
+        _stepInDraw = true;
         _measuring = _stepFrames >= WarmupFrames;
-        _stepFrames++;
         base.Update(gameTime);
     }
 
@@ -131,8 +130,26 @@ internal sealed class WindowBenchGame : Game
         base.Draw(gameTime);
     }
 
+    // A game frame goes on as the desktop host's does: the picture is handed to the driver and the
+    // next step runs while it is drawn, then the frame is presented. The anchor, a bare window,
+    // only presents. What the anchor will draw is recorded before the hand-over, outside the timing.
     protected override void EndDraw()
     {
+        if (_stepInDraw)
+        {
+            if (_measuring)
+            {
+                RecordForAnchor();
+            }
+
+            var walk = _options.Party > 0 ? StageSession.Walk(_stepFrames / StageSession.SideFrames(_options.Delta) % 4) : default(InputSample);
+            var stepStart = _clock.Elapsed;
+            GpuSubmit.Now();
+            _app!.Step(_options.Delta, walk);
+            _stepMs = (_clock.Elapsed - stepStart).TotalMilliseconds;
+            _stepFrames++;
+        }
+
         var start = _clock.Elapsed;
         base.EndDraw();
         _presentMs = (_clock.Elapsed - start).TotalMilliseconds;
@@ -150,6 +167,19 @@ internal sealed class WindowBenchGame : Game
         base.UnloadContent();
     }
 
+    private void RecordForAnchor()
+    {
+        if (_inBlock == 0)
+        {
+            _anchor!.Clear();
+        }
+
+        _anchor!.Record(_app!.Runtime, new Point(Width, Height));
+        var camera = Ondravel.Engine.Rendering.CameraDirectory.For(_app.Runtime).Main;
+        var listed = camera is null ? 0 : Ondravel.Engine.Rendering.RenderQueue.For(_app.Runtime).CollectVisible(camera).Count;
+        LastSprites = (listed, _anchor.LastFrameSize.Quads);
+    }
+
     // Books the frame just presented and moves through the blocks; outside every timing.
     private void Finish()
     {
@@ -159,16 +189,7 @@ internal sealed class WindowBenchGame : Game
         }
         else
         {
-            if (_inBlock == 0)
-            {
-                _anchor!.Clear();
-            }
-
-            _anchor!.Record(_app!.Runtime, new Point(Width, Height));
-            var camera = Ondravel.Engine.Rendering.CameraDirectory.For(_app.Runtime).Main;
-            var listed = camera is null ? 0 : Ondravel.Engine.Rendering.RenderQueue.For(_app.Runtime).CollectVisible(camera).Count;
-            LastSprites = (listed, _anchor.LastFrameSize.Quads);
-            Game.Add(_stepMs, _drawMs, _presentMs, _drawCalls, _counted, _anchor.LastFrameSize.Quads);
+            Game.Add(_stepMs, _drawMs, _presentMs, _drawCalls, _counted, _anchor!.LastFrameSize.Quads);
         }
 
         if (++_inBlock < _options.BlockFrames)

@@ -107,6 +107,9 @@ public sealed class EngineApp : IDesktopApp, IDisposable
         var runtime = Runtime;
         Resize(context);
         _scene!.Draw(context, runtime);
+
+        // The driver draws the world while the UI's list is built and sent.
+        GpuSubmit.Now();
         _canvas!.Draw(context, runtime);
         context.DrawCalls.EndFrame();
         context.Textures.Atlas.EndFrame();

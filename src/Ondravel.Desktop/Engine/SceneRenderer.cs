@@ -8,8 +8,8 @@ namespace Ondravel.Desktop.Engine;
 
 /// <summary>
 /// Draws the world as the main camera sees it: only what lies in its view (the queue culls), one
-/// sprite batch per sorting layer, in the engine's order. Sprites come from the atlas, so a
-/// layer is one draw call unless its art spans pages.
+/// sprite batch pass for all sorting layers, in the engine's order. Sprites come from the atlas, so
+/// the world is one draw call unless its art spans pages.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -47,10 +47,14 @@ public sealed class SceneRenderer
         var white = context.Textures.Atlas.White;
         var viewport = context.ScreenSize;
         var pixelsPerUnit = camera.PixelsPerUnit;
-        foreach (var span in list.Layers)
+        // The list is sorted across layers and every layer draws with the same state, so the
+        // whole world is one pass: a batch is sent only when the texture changes.
+        context.Batch.Begin();
+        context.DrawCalls.BeginPass();
+        var layers = list.Layers;
+        for (var layer = 0; layer < layers.Count; layer++)
         {
-            context.Batch.Begin();
-            context.DrawCalls.BeginPass();
+            var span = layers[layer];
             for (var i = span.Start; i < span.Start + span.Count; i++)
             {
                 var item = list[i];
@@ -92,10 +96,10 @@ public sealed class SceneRenderer
                     effects,
                     0f);
             }
-
-            context.Batch.End();
-            context.DrawCalls.EndPass();
         }
+
+        context.Batch.End();
+        context.DrawCalls.EndPass();
     }
 
     // An unturned sprite whose quad reaches past every edge of the screen.
