@@ -194,6 +194,8 @@ public abstract partial class NecroRunManager<T>
             yield return null;
         }
 
+        // Nothing damps a pushed body, so without this it glides on past the wall through its roar.
+        golem.CompusionMove(Vector3.Zero);
         Mark("roar");
         var roar = MyHelper.Of(Runtime).WaitCallEvent(0.7f, null, null);
         SoundManager.Instance?.Play("abomination_default", 1f);

@@ -36,6 +36,9 @@ public static class NecroFinaleScript
     private static Vector3? ShortOf(IEnumerable<UnitObject> foes) =>
         Nearest(foes) is { } foe ? foe + new Vector3(foe.X > 0f ? -4f : 4f, -1.5f, 0f) : null;
 
+    private static bool Beside(IEnumerable<UnitObject> foes) =>
+        ShortOf(foes) is { } spot && Vector2.Distance(new Vector2(spot.X, spot.Y), new Vector2(Where().X, Where().Y)) < 1f;
+
     private static void PrepareStrong(UserDataManager1 profile)
     {
         NecroScriptProfile.Prepare(profile, NecroScriptProfile.DesertParty, level: 10, mam: 20000, rep: 20000, bug: 20000);
@@ -137,6 +140,22 @@ public static class NecroFinaleScript
         // The camera goes back to the druid as the golem takes on his party at the wall.
         yield return script.Seconds(1.5f);
         yield return script.Shot("necro-finale-04-golem");
+
+        // A few steps on he stands beside it, and the fight at the wall shows below the HUD's top strip.
+        var closing = script.Runtime.Time.UnscaledTotal;
+        yield return WalkUntil(script, () => ShortOf(cave.unitList), () => cave.isBoss || Beside(cave.unitList) || script.Runtime.Time.UnscaledTotal - closing > 6f, 10f, "the druid beside the golem", () => NextSkill(script, cave, cave.unitList));
+        if (!cave.isBoss)
+        {
+            var feet = Engine.Rendering.CameraDirectory.For(script.Runtime).Main!.WorldToScreen(golem.Transform.Position).Y;
+            var strip = Engine.UI.RectTransform.Of(script.Runtime.Find("TopBar")!).ScreenRect.Max.Y;
+            if (!script.Expect(feet > strip, $"the golem fights in view, its feet at {feet:F0} px below the top strip's {strip:F0} px"))
+            {
+                yield break;
+            }
+
+            yield return script.Shot("necro-finale-04b-golem-fight");
+        }
+
         yield return WalkUntil(script, () => ShortOf(cave.unitList), () => cave.isBoss, 120f, "the golem to fall", () => NextSkill(script, cave, cave.unitList));
         var minis = cave.unitList.Select(u => u.UnitData.UniqueID).Order().ToArray();
         if (script.Failed || !script.Expect(minis.SequenceEqual(Units.Unique.AbominationObject.MiniIDs), $"the golem split into its three minis ({string.Join(", ", minis)})"))
@@ -153,7 +172,22 @@ public static class NecroFinaleScript
         }
 
         yield return script.Until(() => cave.resultUI is { isShow: true }, 15f, "the result");
+
+        // The panel opens on the time the waves left; its count-up then turns that time into the material bonus.
+        yield return script.Seconds(0.5f);
+        var left = (int)cave.currentTime;
+        if (script.Failed || !script.Expect(left > 0 && cave.resultUI!.currentTimeText?.Text == Foundation.MyHelper.GetTimeString(left, 4), $"the result opens on {cave.resultUI!.currentTimeText?.Text} left, the clock having stopped at {left} s"))
+        {
+            yield break;
+        }
+
+        yield return script.Shot("necro-finale-06a-result-opens");
         yield return script.Until(() => cave.resultUI!.IsCounted, 6f, "the result's count-up");
+        if (script.Failed || !script.Expect(cave.resultUI!.RewardValue == (left / 10 * 2) + 1 && profile.ZombieBestTime >= left, $"the time bonus paid is {cave.resultUI.RewardValue} a material for {left} s left"))
+        {
+            yield break;
+        }
+
         if (script.Failed || !script.Expect(cave.isClear && profile.GetUniqueAnimal(NecroStageManager.GolemID) is null, $"floor 5 won in {script.Runtime.Time.Total - started:F0} s, the golem not yet given"))
         {
             yield break;

@@ -17,17 +17,20 @@ namespace Ondravel.World.Necro;
 /// The cave's room: a closed hall 12 wide from the king's stair at the top to the portal at the
 /// bottom, the king behind his brick wall, four spawn points under the wall, three cages and the
 /// reward box near the bottom, and the finale's lights.
+/// The cave's camera never shows above y = 4 and the HUD's top strip covers about its upper 2.5
+/// units, so the wall stands low enough that the king behind it and the golem's fight in front
+/// of it stay in view.
 /// </summary>
 public static class NecroRoom
 {
     public const float HalfWidth = 6f;
-    public const float Top = 8f;
+    public const float Top = 3f;
     public const float Bottom = -28f;
-    public static readonly Vector3 StartPos = new(0f, -8f, 0f);
-    public static readonly Vector3 KingPos = new(0f, 5f, 0f);
-    public static readonly Vector3 BrickPos = new(0f, 3f, 0f);
-    public static readonly Vector3 StairPos = new(0f, 7f, 0f);
-    public static readonly Vector3[] SpawnPoints = [new(-4f, 1f, 0f), new(-1.5f, 1f, 0f), new(1.5f, 1f, 0f), new(4f, 1f, 0f)];
+    public static readonly Vector3 StartPos = new(0f, -13f, 0f);
+    public static readonly Vector3 KingPos = new(0f, 0f, 0f);
+    public static readonly Vector3 BrickPos = new(0f, -2f, 0f);
+    public static readonly Vector3 StairPos = new(0f, 2f, 0f);
+    public static readonly Vector3[] SpawnPoints = [new(-4f, -4f, 0f), new(-1.5f, -4f, 0f), new(1.5f, -4f, 0f), new(4f, -4f, 0f)];
     public static readonly Vector3[] CagePoints = [new(-3.5f, -22f, 0f), new(0f, -24f, 0f), new(3.5f, -22f, 0f)];
     public static readonly Vector3 RewardPos = new(-3.5f, -26f, 0f);
     public static readonly Vector3 PortalPos = new(0f, -26.5f, 0f);
