@@ -18,6 +18,10 @@ public static class SaveBench
     private const float Frame = 1f / 40f;
     private const int Animals = 200;
 
+    // Saves before the timed ones, enough for the runtime to have compiled the save's code fully,
+    // as it has in a game played for a while (the first saves of a session run slower code).
+    private const int WarmupSaves = 300;
+
     /// <param name="pets">Pet records beside the animals; each adds to the keys' JSON, which the frame still pays for.</param>
     /// <param name="inline">Writes within the frame, as before the writer thread, for comparison.</param>
     public static int Run(int rounds, int pets, bool inline)
@@ -47,7 +51,7 @@ public static class SaveBench
             var frames = new double[rounds];
             var settles = new double[rounds];
             var flushes = new double[rounds];
-            for (var i = -20; i < rounds; i++)
+            for (var i = -WarmupSaves; i < rounds; i++)
             {
                 var start = Stopwatch.GetTimestamp();
                 runtime.Step(Frame);
@@ -70,7 +74,7 @@ public static class SaveBench
             }
 
             var bytes = new FileInfo(store.FilePath).Length;
-            Console.WriteLine($"full save, {Animals} animals and {pets} pets, {bytes / 1024.0:F1} KiB profile, written {(inline ? "within the frame" : "by the writer")}, {rounds} saves ({store.DiskWrites - writesBefore - 20} written):");
+            Console.WriteLine($"full save, {Animals} animals and {pets} pets, {bytes / 1024.0:F1} KiB profile, written {(inline ? "within the frame" : "by the writer")}, {rounds} saves ({store.DiskWrites - writesBefore - WarmupSaves} written):");
             Console.WriteLine($"  frame with a save  {Describe(frames)}");
             Console.WriteLine($"  frame without      {Describe(idle)}");
             Console.WriteLine($"  keys alone         {Describe(keys)}");
