@@ -9,11 +9,13 @@ public sealed class EffectsChannel : AudioChannel
 {
     private readonly List<(AudioVoice Voice, double Ends)> _playing = [];
     private int _maxVoices = 16;
+    private readonly Predicate<(AudioVoice Voice, double Ends)> _ended;
     private double _clock;
 
     internal EffectsChannel(AudioMixer mixer)
         : base(mixer)
     {
+        _ended = p => p.Ends <= _clock;
     }
 
     public int MaxVoices
@@ -78,7 +80,7 @@ public sealed class EffectsChannel : AudioChannel
     private protected override bool OnAdvance(float realDelta)
     {
         _clock += realDelta;
-        _playing.RemoveAll(p => p.Ends <= _clock);
+        _playing.RemoveAll(_ended);
         return false;
     }
 

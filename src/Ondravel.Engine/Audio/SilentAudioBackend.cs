@@ -9,6 +9,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<long, Voice> _voices = [];
     private readonly List<AudioCall> _calls = [];
+    private readonly List<long> _ended = [];
     private long _nextVoice;
 
     public SilentAudioBackend(bool available = true)
@@ -71,7 +72,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Update(float realDelta)
     {
-        foreach (var (id, v) in _voices.ToArray())
+        foreach (var (id, v) in _voices)
         {
             if (v.Paused)
             {
@@ -91,9 +92,16 @@ public sealed class SilentAudioBackend : IAudioBackend
             }
             else
             {
-                _voices.Remove(id);
+                _ended.Add(id);
             }
         }
+
+        foreach (var id in _ended)
+        {
+            _voices.Remove(id);
+        }
+
+        _ended.Clear();
     }
 
     private AudioVoice Add(string action, AudioClip clip, bool loop, float volume, float pitch)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Ondravel.Engine.Diagnostics;
@@ -12,7 +13,7 @@ namespace Ondravel.Engine.Messaging;
 /// </summary>
 public sealed class MessageBus
 {
-    private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> s_methods = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type?), Receiver?> s_methods = new();
 
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<(string Object, string Method, string? Text)> _queued = new();
@@ -38,30 +39,46 @@ public sealed class MessageBus
             return false;
         }
 
+        // A receiver may add or remove components, or send messages of its own: the call goes to
+        // the components the object had when it began, from a copy rented for the call.
+        var components = target.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
         var found = false;
-        foreach (var component in target.Components.ToArray())
+        try
         {
-            if (component is not Behaviour behaviour || component.IsRemoved)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                snapshot[i] = components[i];
             }
 
-            var method = s_methods.GetOrAdd((behaviour.GetType(), methodName, argument?.GetType()), static key => Find(key.Item1, key.Item2, key.Item3));
-            if (method is null)
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                if (snapshot[i] is not Behaviour behaviour || behaviour.IsRemoved)
+                {
+                    continue;
+                }
 
-            found = true;
-            var args = method.GetParameters().Length == 0 ? null : new[] { argument };
-            try
-            {
-                method.Invoke(behaviour, args);
+                var receiver = s_methods.GetOrAdd((behaviour.GetType(), methodName, argument?.GetType()), static key => Find(key.Item1, key.Item2, key.Item3));
+                if (receiver is not { } r)
+                {
+                    continue;
+                }
+
+                found = true;
+                try
+                {
+                    r.Method.Invoke(behaviour, r.TakesArgument ? [argument] : null);
+                }
+                catch (TargetInvocationException ex)
+                {
+                    Log.Error($"{methodName} on {behaviour} failed: {ex.InnerException}");
+                }
             }
-            catch (TargetInvocationException ex)
-            {
-                Log.Error($"{methodName} on {behaviour} failed: {ex.InnerException}");
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
 
         return found;
@@ -86,7 +103,7 @@ public sealed class MessageBus
         }
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argumentType)
+    private static Receiver? Find(Type type, string name, Type? argumentType)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -101,16 +118,18 @@ public sealed class MessageBus
                 var parameters = m.GetParameters();
                 if (parameters.Length == 1 && (argumentType is null ? !parameters[0].ParameterType.IsValueType : parameters[0].ParameterType.IsAssignableFrom(argumentType)))
                 {
-                    return m;
+                    return new Receiver(m, TakesArgument: true);
                 }
 
                 if (parameters.Length == 0)
                 {
-                    return m;
+                    return new Receiver(m, TakesArgument: false);
                 }
             }
         }
 
         return null;
     }
+
+    private readonly record struct Receiver(MethodInfo Method, bool TakesArgument);
 }

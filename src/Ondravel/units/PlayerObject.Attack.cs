@@ -62,7 +62,7 @@ public partial class PlayerObject
         target.Damage(UnitAttackDamage, this);
         SetVelocity(default);
         attackCount++;
-        UnitServices.PlaySound(Runtime, HitSoundPrefix + random.Range(1, 4));
+        UnitServices.PlaySound(Runtime, HitSoundPrefix, random.Range(1, 4));
 
         if (playerEquipment?.GetAccessry() is null)
         {

@@ -40,7 +40,7 @@ public partial class PlayerObject
         }
 
         Scene?.SetHP(UnitHP, UnitMaxHP);
-        UnitServices.PlaySound(Runtime, HurtSoundPrefix + Runtime.Random.Range(1, 3));
+        UnitServices.PlaySound(Runtime, HurtSoundPrefix, Runtime.Random.Range(1, 3));
     }
 
     /// <summary>The necro mask may raise him over three seconds; otherwise the party is paid out and he goes home.</summary>

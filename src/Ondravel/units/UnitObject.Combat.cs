@@ -16,7 +16,7 @@ public partial class UnitObject
         var random = Runtime.Random;
         if (random.Range(0, 4) == 0)
         {
-            UnitServices.PlaySound(Runtime, "공격소리" + random.Range(1, 6));
+            UnitServices.PlaySound(Runtime, "공격소리", random.Range(1, 6));
         }
 
         LastDamageUnit = _unit;

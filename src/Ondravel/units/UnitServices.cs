@@ -14,6 +14,9 @@ namespace Ondravel.Units;
 /// </summary>
 public static class UnitServices
 {
+    // Numbered sound names, made once each instead of once a hit.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Prefix, int Number), string> s_numberedNames = new();
+
     public static UnitDataTable Table(Runtime runtime) => GameData.Units(runtime);
 
     /// <summary>A registered stand-in first, else the live profile once the game has made one.</summary>
@@ -75,6 +78,10 @@ public static class UnitServices
             mixer.Effects.Play(name, volume);
         }
     }
+
+    /// <summary>Plays one of a numbered set of sounds ("name1", "name2", ...), its name made once.</summary>
+    public static void PlaySound(Runtime runtime, string prefix, int number, float volume = 1f) =>
+        PlaySound(runtime, s_numberedNames.GetOrAdd((prefix, number), static key => key.Prefix + key.Number), volume);
 
     /// <summary>A debug line, as the unit code writes when a kind has a call or death sound.</summary>
     internal static void Debug(string text) => Log.Debug(text);

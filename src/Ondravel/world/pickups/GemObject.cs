@@ -51,7 +51,7 @@ public sealed class GemObject : UnitObject
     public override void Damage(int _damage, UnitObject? _unit)
     {
         base.Damage(1, _unit);
-        UnitServices.PlaySound(Runtime, HitSoundPrefix + Runtime.Random.Range(1, 4));
+        UnitServices.PlaySound(Runtime, HitSoundPrefix, Runtime.Random.Range(1, 4));
         EffectManager.Spawn(HitEffect, Transform.Position, 1f, null);
     }
 
@@ -71,7 +71,7 @@ public sealed class GemObject : UnitObject
         brickObject?.SetActive(true);
         SetCollider(false);
         PickupParts.PayDiamonds(Runtime, value, GetTargetPos());
-        UnitServices.PlaySound(Runtime, BreakSoundPrefix + Runtime.Random.Range(1, 5));
+        UnitServices.PlaySound(Runtime, BreakSoundPrefix, Runtime.Random.Range(1, 5));
         GemRadarObject.Current(Runtime)?.HideGem(Owner);
         if (gemNumber > 0)
         {
