@@ -6,15 +6,18 @@ namespace Ondravel.Engine.Scenes;
 /// <summary>
 /// Named scene builders and the loading of one scene at a time. A load never swaps inside the
 /// call: progress climbs over the following frames, then on a later frame the old scene's
-/// objects are destroyed (persistent ones stay) and the builder creates the new ones.
+/// objects are destroyed (persistent ones stay) and the builder creates the new ones. A builder
+/// made of pieces builds one piece a frame, so what keeps running meanwhile (a loading picture in
+/// the persistent scene) goes on moving; the new objects wake together once the last piece is built.
 /// </summary>
 public sealed class SceneManager
 {
     private const int TeardownPasses = 8;
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<object?>>> _builders = new(StringComparer.Ordinal);
     private SceneLoadOperation? _loading;
+    private Build? _building;
 
     internal SceneManager(Runtime runtime)
     {
@@ -30,7 +33,7 @@ public sealed class SceneManager
     /// <summary>Frames a load takes before the swap; loads are quick, but never instant.</summary>
     public int LoadFrames { get; set; } = 3;
 
-    public bool IsLoading => _loading is not null;
+    public bool IsLoading => _loading is not null || _building is not null;
 
     public event Action<Scene>? Unloaded;
 
@@ -38,9 +41,24 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        _builders[name] = build;
+        Register(name, scene =>
+        {
+            build(scene);
+            return [];
+        });
+    }
+
+    /// <summary>
+    /// Registers a builder in pieces: each item it yields ends a piece, and the next piece is built
+    /// on the next frame. Nothing it makes wakes (no callbacks, no drawing, no physics) before the
+    /// last piece is done.
+    /// </summary>
+    public void Register(string name, Func<Scene, IEnumerable<object?>> buildInPieces)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(buildInPieces);
+        _builders[name] = buildInPieces;
     }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -88,6 +106,12 @@ public sealed class SceneManager
     /// <summary>Runs once at the start of every frame.</summary>
     internal void Advance()
     {
+        if (_building is { } building)
+        {
+            BuildPiece(building);
+            return;
+        }
+
         var op = _loading;
         if (op is null)
         {
@@ -131,19 +155,54 @@ public sealed class SceneManager
 
         var scene = new Scene(op.SceneName, persistent: false);
         ActiveScene = scene;
-        using (_runtime.Lifecycle.BeginBuild())
+
+        // Creation callbacks wait until the last piece is built, however many frames that takes.
+        var building = new Build(op, scene, _runtime.Lifecycle.BeginBuild());
+        try
         {
-            try
-            {
-                _builders[op.SceneName](scene);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"Building scene '{op.SceneName}' failed part-way: {ex}");
-            }
+            building.Pieces = _builders[op.SceneName](scene).GetEnumerator();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Building scene '{op.SceneName}' failed part-way: {ex}");
         }
 
-        Loaded?.Invoke(scene);
-        op.Complete(scene);
+        BuildPiece(building);
+    }
+
+    private void BuildPiece(Build building)
+    {
+        var more = false;
+        try
+        {
+            more = building.Pieces?.MoveNext() ?? false;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Building scene '{building.Operation.SceneName}' failed part-way: {ex}");
+        }
+
+        if (more)
+        {
+            _building = building;
+            return;
+        }
+
+        _building = null;
+        building.Pieces?.Dispose();
+        building.Scope.Dispose();
+        Loaded?.Invoke(building.Scene);
+        building.Operation.Complete(building.Scene);
+    }
+
+    private sealed class Build(SceneLoadOperation operation, Scene scene, IDisposable scope)
+    {
+        public SceneLoadOperation Operation { get; } = operation;
+
+        public Scene Scene { get; } = scene;
+
+        public IDisposable Scope { get; } = scope;
+
+        public IEnumerator<object?>? Pieces { get; set; }
     }
 }

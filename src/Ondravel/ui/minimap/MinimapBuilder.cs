@@ -36,6 +36,16 @@ public static partial class MinimapBuilder
     private const float Top = 250f;
 
     /// <summary>A stage's panels over its HUD: the maps (when its map was built) and the settings popup.</summary>
+    /// <summary>Paints the map's picture ahead of <see cref="Build"/>, which then finds it made.</summary>
+    public static void PaintPicture(Runtime runtime, MapObject? map)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (map?.Data is { } data)
+        {
+            _ = MinimapArt.Picture(runtime, data);
+        }
+    }
+
     public static void BuildStage(Runtime runtime, MapObject? map)
     {
         if (map is not null)

@@ -27,7 +27,7 @@ public static class StageScenes
         for (var i = 0; i < Names.Length; i++)
         {
             var index = i;
-            runtime.Scenes.Register(Names[i], _ => Build(runtime, index));
+            runtime.Scenes.Register(Names[i], _ => BuildInPieces(runtime, index, static _ => { }));
             GroundPreparation.MapScene(runtime, Names[i], Names[i]);
         }
 
@@ -42,21 +42,39 @@ public static class StageScenes
     public static GameManager Build(Runtime runtime, int index)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        GameManager? game = null;
+        foreach (var _ in BuildInPieces(runtime, index, built => game = built))
+        {
+        }
+
+        return game!;
+    }
+
+    // The stage in pieces of a frame each, so the loading picture keeps moving while it is built.
+    private static IEnumerable<object?> BuildInPieces(Runtime runtime, int index, Action<GameManager> built)
+    {
         var play = PlaySceneBuilder.Build(runtime, new PlaySceneRecipe
         {
             Name = Names[index],
             Effects = GameManager.EffectNames,
         });
         MeetFieldLayers(runtime);
+        yield return null;
 
         var map = MapLoader.LoadShipped(Names[index]);
         var registry = map is null ? null : MapBuilder.Build(runtime, map);
+        yield return null;
+
         Features.FeatureBuilder.Place(runtime, registry);
+        yield return null;
+
         Caves.CaveBuilder.Place(play, map);
         if (map is null)
         {
             Log.Error($"{Names[index]}: its map did not load; the stage opens as a bare field.");
         }
+
+        yield return null;
 
         var session = new SceneObject("GameManager", runtime);
         session.AddComponent<TamingUI>();
@@ -75,11 +93,16 @@ public static class StageScenes
         }
 
         session.AddComponent<StageAutoStart>().StageIndex = index;
+        UI.Minimap.MinimapBuilder.PaintPicture(runtime, registry);
+        yield return null;
+
         UI.Minimap.MinimapBuilder.BuildStage(runtime, registry);
+        yield return null;
+
         StageTutorial.Build(runtime, game, play);
         StageTraders.Place(game, Names[index]);
         Stones.BuffStone.Place(runtime, registry is null ? Stones.BuffStone.FromStart : new Vector2(registry.GetStartPos().X, registry.GetStartPos().Y) + Stones.BuffStone.FromStart);
-        return game;
+        built(game);
     }
 
     // The druid enters fields, cages find the field they lie in, the radar finds gems.

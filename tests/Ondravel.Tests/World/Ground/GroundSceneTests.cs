@@ -31,7 +31,7 @@ public sealed class GroundSceneTests : IDisposable
         var job = GroundPreparation.Begin(rig.Runtime, "Stage1") as Task<GroundCache.Made>;
         Assert.NotNull(job);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (rig.Runtime.Scenes.ActiveScene.Name != "Stage1" && clock.Elapsed < TimeSpan.FromMinutes(1))
+        while ((rig.Runtime.Scenes.ActiveScene.Name != "Stage1" || rig.Runtime.Scenes.IsLoading) && clock.Elapsed < TimeSpan.FromMinutes(1))
         {
             rig.Step();
             Assert.False(rig.Runtime.Scenes.IsLoading && !job.IsCompleted, "the scene load began before the ground was made");
