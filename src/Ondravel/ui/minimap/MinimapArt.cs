@@ -1,6 +1,8 @@
 using Ondravel.Engine;
 using Ondravel.Engine.Mathematics;
 using Ondravel.Engine.Rendering;
+using Ondravel.Engine.Diagnostics;
+using Ondravel.Foundation;
 using Ondravel.World.Maps;
 
 namespace Ondravel.UI.Minimap;
@@ -56,16 +58,62 @@ internal static class MinimapArt
         registry.Register(PortalOff, Paint(28, c => c.FillCircle(14f, 14f, 13f, new Color(0.2f, 0.2f, 0.2f, 0.7f))), pixelsPerUnit: 1f);
     }
 
+    /// <summary>
+    /// Starts painting the shipped map's picture on a worker (the loading screen asks, while it
+    /// waits for the ground), so <see cref="Picture"/> only registers it on the frame that builds.
+    /// </summary>
+    public static void Prepare(Runtime runtime, string mapName)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentException.ThrowIfNullOrEmpty(mapName);
+        var name = NameOf(mapName);
+        var prepared = RuntimeState.Of<Prepared>(runtime).ByName;
+        if (SpriteRegistry.For(runtime).Contains(name) || prepared.ContainsKey(name))
+        {
+            return;
+        }
+
+        prepared[name] = Task.Run(() => MapLoader.LoadShipped(mapName) is { } map ? (map.Name, Paint(map)) : default((string, PixelCanvas)?));
+    }
+
     /// <summary>The stage from above, two pixels a world unit, under the name "minimap_{map}".</summary>
     public static string Picture(Runtime runtime, MapData map)
     {
-        var name = "minimap_" + map.Name;
+        var name = NameOf(map.Name);
         var registry = SpriteRegistry.For(runtime);
         if (registry.Contains(name))
         {
             return name;
         }
 
+        registry.Register(name, TakePrepared(runtime, name, map) ?? Paint(map), pixelsPerUnit: 1f);
+        return name;
+    }
+
+    private static string NameOf(string mapName) => "minimap_" + mapName;
+
+    // The picture painted ahead for this very map, waiting for it if need be; null when there is none.
+    private static PixelCanvas? TakePrepared(Runtime runtime, string name, MapData map)
+    {
+        if (!RuntimeState.Of<Prepared>(runtime).ByName.Remove(name, out var job))
+        {
+            return null;
+        }
+
+        try
+        {
+            return job.GetAwaiter().GetResult() is { } made && made.Map == map.Name ? made.Picture : null;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Painting {map.Name}'s minimap ahead failed; it is painted now: {ex}");
+            return null;
+        }
+    }
+
+    // Reads only the map and fixed styles, so it may run on any thread.
+    private static PixelCanvas Paint(MapData map)
+    {
         var bounds = map.Bounds;
         var raster = new GroundRaster(map, bounds, CellsPerUnit);
         var canvas = new PixelCanvas(raster.Width, raster.Height);
@@ -104,8 +152,7 @@ internal static class MinimapArt
         }
 
         canvas.MarkChanged();
-        registry.Register(name, canvas, pixelsPerUnit: 1f);
-        return name;
+        return canvas;
     }
 
     private static (byte, byte, byte, byte) MapGroundPainterColour(string kind) => GroundStyle.Of(kind).Base.ToBytes();
@@ -138,5 +185,10 @@ internal static class MinimapArt
         paint(canvas);
         canvas.MarkChanged();
         return canvas;
+    }
+
+    private sealed class Prepared
+    {
+        public Dictionary<string, Task<(string Map, PixelCanvas Picture)?>> ByName { get; } = new(StringComparer.Ordinal);
     }
 }

@@ -50,7 +50,8 @@ public static class StageScenes
         return game!;
     }
 
-    // The stage in pieces of a frame each, so the loading picture keeps moving while it is built.
+    // The stage in pieces of a frame each, so the loading picture keeps moving while it is built;
+    // a piece is kept under about 50 ms of a slow machine's first visit, when its code is compiled too.
     private static IEnumerable<object?> BuildInPieces(Runtime runtime, int index, Action<GameManager> built)
     {
         var play = PlaySceneBuilder.Build(runtime, new PlaySceneRecipe
@@ -103,6 +104,9 @@ public static class StageScenes
         StageTraders.Place(game, Names[index]);
         Stones.BuffStone.Place(runtime, registry is null ? Stones.BuffStone.FromStart : new Vector2(registry.GetStartPos().X, registry.GetStartPos().Y) + Stones.BuffStone.FromStart);
         built(game);
+
+        // Waking everything made is a frame's work of its own.
+        yield return null;
     }
 
     // The druid enters fields, cages find the field they lie in, the radar finds gems.
