@@ -428,6 +428,12 @@ public abstract partial class NecroRunManager<T>
             unit.CompusionMove(Towards(unit.Transform.Position, to));
             yield return null;
         }
+
+        // Nothing damps a pushed body: without this the king glides on past where his walk ended.
+        if (unit.IsValid)
+        {
+            unit.CompusionMove(Vector3.Zero);
+        }
     }
 
     private static void MiniSounds()

@@ -204,5 +204,20 @@ public static class NecroFinaleScript
 
         yield return script.Seconds(0.8f);
         yield return script.Shot("necro-finale-07-golem-granted");
+
+        // The way out: the druid walks down beside the open portal, which shows above the skill buttons.
+        yield return script.Tap("GetUniqueOK");
+        var portal = cave.portalObject!;
+        var beside = portal.Transform.Position + new Vector3(1.5f, 1f, 0f);
+        yield return WalkUntil(script, () => beside, () => Vector2.Distance(new Vector2(PlayerObject.Instance!.Transform.Position.X, PlayerObject.Instance.Transform.Position.Y), new Vector2(beside.X, beside.Y)) < 0.7f, 15f, "the druid beside the open portal");
+        yield return script.Seconds(1f);
+        var foot = Engine.Rendering.CameraDirectory.For(script.Runtime).Main!.WorldToScreen(portal.Transform.Position - new Vector3(0f, 0.6f, 0f)).Y;
+        var buttons = Engine.UI.RectTransform.Of(script.Runtime.Find("HealSkillSlot")!).ScreenRect.Min.Y;
+        if (script.Failed || !script.Expect(portal.ActiveSelf && !cave.gateObject!.ActiveSelf && foot <= buttons, $"the portal is open and in view, its foot at {foot:F0} px above the skill buttons' {buttons:F0} px"))
+        {
+            yield break;
+        }
+
+        yield return script.Shot("necro-finale-08-portal");
     }
 }

@@ -19,21 +19,24 @@ namespace Ondravel.World.Necro;
 /// reward box near the bottom, and the finale's lights.
 /// The cave's camera never shows above y = 4 and the HUD's top strip covers about its upper 2.5
 /// units, so the wall stands low enough that the king behind it and the golem's fight in front
-/// of it stay in view.
+/// of it stay in view. Nor does it show below y = -24, and the skill buttons cover about its
+/// lower 2.25 units, so the room ends at -22 and the cages, the reward box and the portal stand
+/// above that.
 /// </summary>
 public static class NecroRoom
 {
     public const float HalfWidth = 6f;
     public const float Top = 3f;
-    public const float Bottom = -28f;
+    public const float Bottom = -22f;
     public static readonly Vector3 StartPos = new(0f, -13f, 0f);
     public static readonly Vector3 KingPos = new(0f, 0f, 0f);
     public static readonly Vector3 BrickPos = new(0f, -2f, 0f);
     public static readonly Vector3 StairPos = new(0f, 2f, 0f);
     public static readonly Vector3[] SpawnPoints = [new(-4f, -4f, 0f), new(-1.5f, -4f, 0f), new(1.5f, -4f, 0f), new(4f, -4f, 0f)];
-    public static readonly Vector3[] CagePoints = [new(-3.5f, -22f, 0f), new(0f, -24f, 0f), new(3.5f, -22f, 0f)];
-    public static readonly Vector3 RewardPos = new(-3.5f, -26f, 0f);
-    public static readonly Vector3 PortalPos = new(0f, -26.5f, 0f);
+    public static readonly Vector3[] CagePoints = [new(-3.5f, -16f, 0f), new(0f, -18f, 0f), new(3.5f, -16f, 0f)];
+    public static readonly Vector3 RewardPos = new(-3.5f, -20f, 0f);
+    public static readonly Vector3 PortalPos = new(0f, -20.5f, 0f);
+    public static readonly Vector3 EnterBlockerPos = new(0f, -19.2f, 0f);
 
     public static void Build<T>(Runtime runtime, NecroRunManager<T> manager)
         where T : NecroRunManager<T>
@@ -72,7 +75,7 @@ public static class NecroRoom
         manager.portalObject = Block(runtime, root, "Portal", PortalPos, new Vector2(2.4f, 1.2f), Color.ParseHex("#6A4AC8"));
         manager.portalObject.SetActive(false);
         manager.gateObject = Block(runtime, root, "Gate", PortalPos, new Vector2(2.6f, 0.6f), Color.ParseHex("#3A3A44"));
-        manager.enterColliderObject = Block(runtime, root, "EnterBlocker", new Vector3(0f, -25.2f, 0f), new Vector2(HalfWidth * 2f, 0.4f), new Color(0f, 0f, 0f, 0f), solid: true);
+        manager.enterColliderObject = Block(runtime, root, "EnterBlocker", EnterBlockerPos, new Vector2(HalfWidth * 2f, 0.4f), new Color(0f, 0f, 0f, 0f), solid: true);
         manager.enterColliderObject.SetActive(false);
         manager.lightSpriteRendererArray = [.. new[] { -4.5f, 4.5f }.SelectMany(x => new[] { -6f, -18f }.Select(y => Light(runtime, root, new Vector3(x, y, 0f))))];
         var screen = Block(runtime, root, "LightScreen", new Vector3(0f, -10f, -1f), new Vector2(60f, 60f), new Color(1f, 1f, 1f, 0f));

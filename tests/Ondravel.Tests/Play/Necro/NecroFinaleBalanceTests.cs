@@ -8,11 +8,12 @@ namespace Ondravel.Tests.Play.Necro;
 /// <summary>
 /// The last floor's golem, fought out by the real party: the desert party that clears the floor's
 /// waves also beats the golem and its minis, a weaker party falls to it even when the waves are
-/// taken from it. The druid is kept standing, so the fight is lost when his party is gone.
+/// taken from it. The druid is kept standing, so the fight is lost when his party is gone, or when
+/// the golem outlasts the party's blows while it is on the druid, who would have fallen in play.
 /// </summary>
 public sealed class NecroFinaleBalanceTests(ITestOutputHelper output)
 {
-    private sealed record Outcome(bool Won, float Seconds, int Standing, string Events);
+    private sealed record Outcome(bool Won, float Seconds, int Standing, bool OnDruid, string Events);
 
     private static void TowardNearest(GameRig rig, IEnumerable<Ondravel.Units.UnitObject> foes)
     {
@@ -72,7 +73,8 @@ public sealed class NecroFinaleBalanceTests(ITestOutputHelper output)
             TowardNearest(rig, cave.unitList);
         }
 
-        return new(cave.isClear && cave.FinaleEvents.Contains("minis fallen"), fought, Standing(), string.Join(", ", cave.FinaleEvents));
+        var onDruid = cave.aboObj is { IsLife: true } standing && standing.TargetUnit == rig.Druid;
+        return new(cave.isClear && cave.FinaleEvents.Contains("minis fallen"), fought, Standing(), onDruid, string.Join(", ", cave.FinaleEvents));
     }
 
     [Fact]
@@ -91,8 +93,8 @@ public sealed class NecroFinaleBalanceTests(ITestOutputHelper output)
     {
         var party = desert ? NecroScriptProfile.DesertParty : NecroScriptProfile.MoorvaleParty;
         var outcome = Fight(party, level, playWaves: false);
-        output.WriteLine($"won {outcome.Won} after {outcome.Seconds:F0} s, {outcome.Standing} standing: {outcome.Events}");
+        output.WriteLine($"won {outcome.Won} after {outcome.Seconds:F0} s, {outcome.Standing} standing, the golem on the druid {outcome.OnDruid}: {outcome.Events}");
         Assert.False(outcome.Won);
-        Assert.Equal(0, outcome.Standing);
+        Assert.True(outcome.Standing == 0 || outcome.OnDruid, $"{outcome.Standing} standing after {outcome.Seconds:F0} s, the golem not on the druid");
     }
 }

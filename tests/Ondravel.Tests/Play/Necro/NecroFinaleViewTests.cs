@@ -93,6 +93,23 @@ public sealed class NecroFinaleViewTests
     }
 
     [Fact]
+    public void The_king_stands_at_the_third_cage_while_he_revives_the_monsters()
+    {
+        using var rig = NecroCave.Camp();
+        var cave = NecroCave.Enter(rig, NecroStageManager.LastFloor);
+        NecroCave.ClearWaves(rig, cave);
+        var king = cave.zombieBossObject!;
+        var spot = cave.uniqueTribeObject3!.Transform.Position + new Vector3(1f, 0f, 0f);
+        static float Apart(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
+        // His walk ends within 1 of the spot; through the revival's second and the cages' first blows he stays there.
+        PlayUntil(rig, cave, "revive", 120f);
+        var revived = king.Transform.Position;
+        PlayUntil(rig, cave, "batter", 3f);
+        Assert.True(Apart(revived, spot) <= 1.1f && Apart(king.Transform.Position, revived) < 0.1f, $"the king revived at {revived} and was at {king.Transform.Position} for the first blows, his walk ending by {spot}");
+    }
+
+    [Fact]
     public void The_finales_result_shows_and_pays_the_time_left_when_the_waves_fell()
     {
         using var rig = NecroCave.Camp(p => p.ZombieBestTime = 0);
