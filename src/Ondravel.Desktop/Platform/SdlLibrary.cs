@@ -24,10 +24,13 @@ internal static class SdlLibrary
 
     private static IntPtr Load()
     {
+        // A build keeps it under runtimes/<rid>/native; a build published for one platform beside the game.
         var bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
         foreach (var name in s_libraryNames)
         {
-            if (NativeLibrary.TryLoad(Path.Combine(bundled, name), out var library) || NativeLibrary.TryLoad(name, out library))
+            if (NativeLibrary.TryLoad(Path.Combine(bundled, name), out var library)
+                || NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, name), out library)
+                || NativeLibrary.TryLoad(name, out library))
             {
                 return library;
             }
