@@ -8,6 +8,7 @@ using Ondravel.Modes;
 using Ondravel.UI;
 using Ondravel.UI.Bubbles;
 using Ondravel.Units;
+using Ondravel.World.Caves;
 using Ondravel.World.Maps;
 using Ondravel.World.Pickups;
 
@@ -43,13 +44,17 @@ public static class NecroRoom
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(manager);
+        var sprites = SpriteRegistry.For(runtime);
+        NecroArt.Register(sprites);
+        MapArt.Register(sprites);
+        CaveArt.Register(sprites);
         var root = new SceneObject("NecroRoom", runtime);
         Floor(runtime, root);
         Walls(runtime, root);
         manager.startPosObject = Marker(runtime, root, "StartPos", StartPos);
-        manager.stairObject = Block(runtime, root, "Stair", StairPos, new Vector2(2f, 1f), Color.ParseHex("#6A5A48"));
-        manager.brickObject = Block(runtime, root, "Brick", BrickPos, new Vector2(HalfWidth * 2f, 0.8f), Color.ParseHex("#7A4A3A"), solid: true);
-        manager.brickBrokenObject = Block(runtime, root, "BrickBroken", BrickPos + new Vector3(0f, 0f, 0.01f), new Vector2(HalfWidth * 2f, 0.3f), Color.ParseHex("#4A2E24"));
+        manager.stairObject = Picture(Block(runtime, root, "Stair", StairPos, new Vector2(2f, 1f), Color.White), NecroArt.Stair, new Vector2(2f, 1f));
+        manager.brickObject = Picture(Block(runtime, root, "Brick", BrickPos, new Vector2(HalfWidth * 2f, 0.8f), Color.White, solid: true), NecroArt.Brick, new Vector2(HalfWidth * 2f, 0.8f));
+        manager.brickBrokenObject = Picture(Block(runtime, root, "BrickBroken", BrickPos + new Vector3(0f, 0f, 0.01f), new Vector2(HalfWidth * 2f, 0.3f), Color.White), NecroArt.BrickBroken, new Vector2(HalfWidth * 2f, 0.3f));
         manager.brickBrokenObject.SetActive(false);
         manager.spawnPosObjectArray = [.. SpawnPoints.Select((p, i) => Marker(runtime, root, $"SpawnPos{i}", p))];
         manager.zombieBossObject = runtime.Templates.Instantiate(Data.UnitAssetNames.TemplateName("Zombie Druid"), KingPos)?.GetComponent<OwnerUnitObject>();
@@ -63,7 +68,8 @@ public static class NecroRoom
         cages[1].Owner.SetActive(false);
         cages[2].Owner.SetActive(false);
 
-        var box = Block(runtime, root, "RewardBox", RewardPos, new Vector2(1.2f, 1f), Color.ParseHex("#C89A3A"));
+        // The caves' own reward chest, fitted to the box's width.
+        var box = Picture(Block(runtime, root, "RewardBox", RewardPos, new Vector2(1.2f, 1f), Color.White), CaveArt.RewardBox, new Vector2(1.2f, 1f), uniform: true);
         box.Layer = UnitLayers.IndexOf(runtime, UnitLayers.AnimalField);
         var boxTrigger = box.AddComponent<CircleCollider>();
         boxTrigger.IsTrigger = true;
@@ -72,9 +78,11 @@ public static class NecroRoom
         manager.rewardBoxCollider = boxTrigger;
         box.SetActive(false);
 
-        manager.portalObject = Block(runtime, root, "Portal", PortalPos, new Vector2(2.4f, 1.2f), Color.ParseHex("#6A4AC8"));
+        // The stages' portal ring, at the size the stages draw it, so the way home reads the same everywhere.
+        manager.portalObject = Block(runtime, root, "Portal", PortalPos, new Vector2(2.4f, 1.2f), Color.White);
+        Picture(manager.portalObject, MapArt.Portal, Vector2.Zero);
         manager.portalObject.SetActive(false);
-        manager.gateObject = Block(runtime, root, "Gate", PortalPos, new Vector2(2.6f, 0.6f), Color.ParseHex("#3A3A44"));
+        manager.gateObject = Picture(Block(runtime, root, "Gate", PortalPos, new Vector2(2.6f, 0.6f), Color.White), NecroArt.Gate, new Vector2(2.6f, 0.6f));
         manager.enterColliderObject = Block(runtime, root, "EnterBlocker", EnterBlockerPos, new Vector2(HalfWidth * 2f, 0.4f), new Color(0f, 0f, 0f, 0f), solid: true);
         manager.enterColliderObject.SetActive(false);
         manager.lightSpriteRendererArray = [.. new[] { -4.5f, 4.5f }.SelectMany(x => new[] { -6f, -18f }.Select(y => Light(runtime, root, new Vector3(x, y, 0f))))];
@@ -136,7 +144,27 @@ public static class NecroRoom
 
     private static SpriteRenderer Light(Runtime runtime, SceneObject root, Vector3 at)
     {
-        var obj = Block(runtime, root, "Light", at, new Vector2(1.2f, 1.2f), new Color(1f, 1f, 1f, 0f));
+        var obj = Picture(Block(runtime, root, "Light", at, new Vector2(1.2f, 1.2f), new Color(1f, 1f, 1f, 0f)), NecroArt.Glow, new Vector2(1.2f, 1.2f));
         return obj.GetComponent<SpriteRenderer>()!;
+    }
+
+    /// <summary>
+    /// Swaps a block's flat square for a picture and scales it to cover <paramref name="size"/>
+    /// (keeping its proportions when <paramref name="uniform"/>, at its own size when the size is zero).
+    /// Colliders are sized in world units, so the block's collider is unchanged.
+    /// </summary>
+    private static SceneObject Picture(SceneObject obj, string sprite, Vector2 size, bool uniform = false)
+    {
+        var r = obj.GetComponent<SpriteRenderer>()!;
+        r.SpriteName = sprite;
+        var drawn = SpriteRegistry.For(obj.Runtime).Get(sprite).WorldSize;
+        var scale = size == Vector2.Zero ? Vector2.One : size / drawn;
+        if (uniform)
+        {
+            scale = new Vector2(MathF.Min(scale.X, scale.Y));
+        }
+
+        obj.Transform.LocalScale = new Vector3(scale, 1f);
+        return obj;
     }
 }
