@@ -135,8 +135,9 @@ public static class NecroRoom
         obj.Transform.LocalScale = new Vector3(size.X / 0.25f, size.Y / 0.25f, 1f);
         if (solid)
         {
+            // Shapes take no scale from their object: the box is given the block's own size.
             obj.Layer = UnitLayers.IndexOf(runtime, UnitLayers.Wall);
-            obj.AddComponent<BoxCollider>().Size = new Vector2(0.25f, 0.25f);
+            obj.AddComponent<BoxCollider>().Size = size;
         }
 
         return obj;

@@ -52,4 +52,19 @@ public sealed class NecroRoomViewTests
             Assert.True(low <= strip && high >= 0f, $"{prop.Name} spans y = {bottom:F2} .. {top:F2}, {high:F0} .. {low:F0} px; the view is 0 .. {camera.ViewportHeight} px and the skill buttons' top at {strip:F0} px");
         }
     }
+
+    [Fact]
+    public void The_brick_wall_stops_the_druid_along_its_whole_width_until_it_breaks()
+    {
+        using var rig = NecroCave.Camp();
+        var cave = NecroCave.Enter(rig, 0);
+        var wall = cave.brickObject!.Transform.Position.Y;
+        foreach (var x in new[] { -5f, 0f, 5f })
+        {
+            rig.Druid.MovePosition(new Vector3(x, wall - 3f, rig.Druid.Transform.Position.Z));
+            rig.Play(0.2f);
+            rig.Hold(up: true, seconds: 3f);
+            Assert.True(rig.Druid.Transform.Position.Y < wall, $"at x = {x} the druid walked through the wall to y = {rig.Druid.Transform.Position.Y:F2} (the wall stands at {wall})");
+        }
+    }
 }
