@@ -55,12 +55,7 @@ public partial class UnitObject
     /// <summary>Dies; <paramref name="_unit"/> is the killer or none.</summary>
     public virtual void Die(UnitObject? _unit)
     {
-        StopAllRoutines();
-        SetAnimState(UnitStateType.DIE);
-        SetNight(false);
-        IsLife = false;
-        SetMass(DeadMass);
-        SetVelocity(default);
+        Fall();
 
         // A caught body can be refused and killed again: its life pays once.
         if (_unit is not null && UnitLayers.IsOn(_unit, UnitLayers.Player) && !_rewarded)
@@ -90,6 +85,17 @@ public partial class UnitObject
         {
             UnitServices.Overlay(Runtime)?.HideHP(this);
         }
+    }
+
+    /// <summary>What every death starts with: routines stopped, the die pose, heavy and still.</summary>
+    protected void Fall()
+    {
+        StopAllRoutines();
+        SetAnimState(UnitStateType.DIE);
+        SetNight(false);
+        IsLife = false;
+        SetMass(DeadMass);
+        SetVelocity(default);
     }
 
     private int WithBossBonus(int damage, UnitObject? attacker)

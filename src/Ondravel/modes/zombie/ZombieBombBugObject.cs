@@ -116,12 +116,7 @@ public partial class ZombieBombBugObject : LongUnitObject
     public override void Die(UnitObject? _unit)
     {
         ZombieDeath.LeaveGroup(this);
-        StopAllRoutines();
-        SetAnimState(UnitStateType.DIE);
-        SetNight(false);
-        IsLife = false;
-        SetMass(DeadMass);
-        SetVelocity(Vector3.Zero);
+        Fall();
         ZombieDeath.FadeAway(this, Life, StillThere);
     }
 

@@ -43,6 +43,46 @@ internal static class ZombieDeath
         }
     }
 
+    /// <summary>The red of a raised body must not outlive it in the pool: called before the unit's own Init.</summary>
+    public static void ClearReviveTint(UnitObject unit, bool wasRevived)
+    {
+        if (wasRevived)
+        {
+            unit.startColor = Color.White;
+        }
+    }
+
+    /// <summary>A body a king has brought back wears the revived red.</summary>
+    public static void TintRevived(UnitObject unit)
+    {
+        unit.startColor = IZombieRevivable.ReviveColor;
+        if (unit.renderer is not null)
+        {
+            unit.renderer.Color = IZombieRevivable.ReviveColor;
+        }
+    }
+
+    /// <summary>
+    /// After a revivable zombie's fall: a first death counts for the druid's side; held by a living
+    /// king the body lies stunned to be raised, otherwise (a fallen king raises no one) it fades away.
+    /// </summary>
+    public static void LieForKing<T>(T unit, UnitObject? killer, int life, Func<int, bool> stillThere)
+        where T : UnitObject, IZombieRevivable
+    {
+        if (!unit.IsRevived)
+        {
+            CountKill(unit, killer);
+        }
+
+        if (unit.ReviveOwnerUnit is { isDie: false, IsValid: true })
+        {
+            unit.stunObject?.SetActive(true);
+            return;
+        }
+
+        FadeAway(unit, life, stillThere);
+    }
+
     /// <summary>Collider off, start-die action, a 2 s fade to nothing, then the pool takes the body back.</summary>
     public static void FadeAway(UnitObject unit, int life, Func<int, bool> stillThere)
     {

@@ -26,12 +26,7 @@ public class ZombieGoatObject : ShortUnitObject
     public override void Die(UnitObject? _unit)
     {
         ZombieDeath.LeaveGroup(this);
-        StopAllRoutines();
-        SetAnimState(UnitStateType.DIE);
-        SetNight(false);
-        IsLife = false;
-        SetMass(DeadMass);
-        SetVelocity(Vector3.Zero);
+        Fall();
         ZombieDeath.FadeAway(this, Life, StillThere);
     }
 

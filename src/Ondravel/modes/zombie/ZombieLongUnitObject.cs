@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ondravel.Units;
 
 namespace Ondravel.Modes.Zombie;
@@ -20,12 +19,7 @@ public class ZombieLongUnitObject : LongUnitObject, IZombieRevivable
 
     public override void Init(int _uniqueID)
     {
-        // The red of a raised body must not outlive it in the pool.
-        if (isRevived)
-        {
-            startColor = Ondravel.Engine.Mathematics.Color.White;
-        }
-
+        ZombieDeath.ClearReviveTint(this, isRevived);
         base.Init(_uniqueID);
         reviveOwnerUnit = null;
         isRevived = false;
@@ -36,11 +30,7 @@ public class ZombieLongUnitObject : LongUnitObject, IZombieRevivable
     public void SetRevive()
     {
         isRevived = true;
-        startColor = IZombieRevivable.ReviveColor;
-        if (renderer is not null)
-        {
-            renderer.Color = IZombieRevivable.ReviveColor;
-        }
+        ZombieDeath.TintRevived(this);
     }
 
     public override void DieReward()
@@ -50,24 +40,7 @@ public class ZombieLongUnitObject : LongUnitObject, IZombieRevivable
     public override void Die(UnitObject? _unit)
     {
         ZombieDeath.LeaveGroup(this);
-        StopAllRoutines();
-        SetAnimState(UnitStateType.DIE);
-        SetNight(false);
-        IsLife = false;
-        SetMass(DeadMass);
-        SetVelocity(Vector3.Zero);
-        if (!isRevived)
-        {
-            ZombieDeath.CountKill(this, _unit);
-        }
-
-        // A fallen king raises no one: its zombies then die for good.
-        if (reviveOwnerUnit is { isDie: false, IsValid: true })
-        {
-            stunObject?.SetActive(true);
-            return;
-        }
-
-        ZombieDeath.FadeAway(this, Life, StillThere);
+        Fall();
+        ZombieDeath.LieForKing(this, _unit, Life, StillThere);
     }
 }
